@@ -1,0 +1,37 @@
+using Twofold.Engine.Host;
+
+namespace Twofold.Engine.Headless;
+
+/// <summary>
+/// Stored preferences in memory. Hand the same instance to a new headless host to simulate a
+/// restart that keeps the stored data.
+/// </summary>
+public sealed class MemoryPrefs : IPrefs
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    public int FlushCount { get; private set; }
+
+    public IReadOnlyDictionary<string, object> Values => _values;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => _values[key] = value;
+
+    public void SetFloat(string key, float value) => _values[key] = value;
+
+    public void SetString(string key, string value) => _values[key] = value ?? string.Empty;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void Flush() => FlushCount++;
+}

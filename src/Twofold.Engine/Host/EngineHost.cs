@@ -1,0 +1,50 @@
+namespace Twofold.Engine.Host;
+
+/// <summary>
+/// The engine's global services as the game sees them. A host installs them at start;
+/// <see cref="Reset"/> lets a test boot a fresh game in the same process.
+/// </summary>
+public static class EngineHost
+{
+    private static IHost? _host;
+
+    public static IClock Time => Current.Clock;
+
+    public static IPrefs Prefs => Current.Prefs;
+
+    public static IResources Resources => Current.Resources;
+
+    public static IRandom Random => Current.Random;
+
+    public static ILog Log => Current.Log;
+
+    public static IWeb Web => Current.Web;
+
+    public static IAudio Audio => Current.Audio;
+
+    public static IPlatform Platform => Current.Platform;
+
+    /// <summary>Per-frame callbacks and the main-thread queue.</summary>
+    public static FrameLoop Frames { get; private set; } = new();
+
+    /// <summary>Runs when static state of the game must be dropped (a fresh boot in the same process).</summary>
+    public static event Action? Resetting;
+
+    public static bool IsInstalled => _host != null;
+
+    private static IHost Current => _host ?? throw new InvalidOperationException("No engine host is installed.");
+
+    public static void Install(IHost host)
+    {
+        Reset();
+        _host = host;
+    }
+
+    /// <summary>Drops the host, every frame callback and every static state holder registered with <see cref="Resetting"/>.</summary>
+    public static void Reset()
+    {
+        Resetting?.Invoke();
+        Frames = new FrameLoop();
+        _host = null;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Twofold.Engine.Host;
+
+/// <summary>The device around the game: screen, system language, sleep control, quitting.</summary>
+public interface IPlatform
+{
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>The system language as a language name such as "English" or "ChineseSimplified".</summary>
+    string SystemLanguage { get; }
+
+    bool KeepScreenOn { get; set; }
+
+    void Quit();
+}

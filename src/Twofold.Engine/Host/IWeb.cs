@@ -1,0 +1,12 @@
+namespace Twofold.Engine.Host;
+
+/// <summary>
+/// Web requests. Answers arrive on the main thread at a later frame; a failure answers
+/// an empty text or a null picture.
+/// </summary>
+public interface IWeb
+{
+    void GetText(Uri address, Action<string> answer);
+
+    void GetPicture(Uri address, Action<byte[]?> answer);
+}
