@@ -19,12 +19,14 @@ public sealed class ManualClock : IClock
 
     public long FrameCount { get; private set; }
 
-    public DateTime LocalNow => _localStart.AddSeconds(RealTime);
+    // Whole milliseconds, so frame-sum rounding never shows up in dates.
+    public DateTime LocalNow => _localStart.AddMilliseconds(Math.Round(RealTime * 1000));
 
     public DateTime UtcNow => LocalNow.ToUniversalTime();
 
     /// <summary>Sets today's local date and time; later frames move on from there.</summary>
-    public void SetLocalNow(DateTime now) => _localStart = DateTime.SpecifyKind(now, DateTimeKind.Local).AddSeconds(-RealTime);
+    public void SetLocalNow(DateTime now) =>
+        _localStart = DateTime.SpecifyKind(now, DateTimeKind.Local).AddMilliseconds(-Math.Round(RealTime * 1000));
 
     /// <summary>Moves the clock by one frame of the given real duration.</summary>
     public void Tick(double realSeconds)
