@@ -30,12 +30,12 @@ public static partial class TableReader
         }
         else if (type == typeof(float))
         {
-            ok = float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, inv, out var v);
+            ok = float.TryParse(cell, NumberStyles.Float, inv, out var v);
             value = v;
         }
         else if (type == typeof(double))
         {
-            ok = double.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, inv, out var v);
+            ok = double.TryParse(cell, NumberStyles.Float, inv, out var v);
             value = v;
         }
         else if (type.IsAssignableFrom(typeof(string)))

@@ -1,0 +1,2 @@
+// Tests install the engine host, a process-wide static.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
