@@ -67,7 +67,7 @@ public sealed class TweenManager
         Take(new Vector4(from.R, from.G, from.B, from.A), new Vector4(to.R, to.G, to.B, to.A), duration);
 
     /// <summary>A tween without value that completes after <paramref name="delay"/> seconds; its completion is the call.</summary>
-    public Tweener DelayedCall(float delay) => Take(Vector4.Zero, Vector4.Zero, delay).SetEase(EaseType.Linear);
+    public Tweener DelayedCall(float delay) => Take(Vector4.Zero, Vector4.Zero, delay);
 
     /// <summary>Kills every tween bound to the target; with complete they first jump to their end and complete.</summary>
     public void Kill(object target, bool complete = false)
