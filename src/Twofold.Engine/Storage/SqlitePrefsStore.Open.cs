@@ -52,6 +52,12 @@ public sealed partial class SqlitePrefsStore
             return;
         }
 
+        if (!File.Exists(Path))
+        {
+            _log.Error($"prefs: {Path} cannot be created ({problem}); keeping prefs in memory only");
+            return;
+        }
+
         var aside = MoveAside();
         if (aside == null)
         {

@@ -32,9 +32,6 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
 
     public string Path { get; }
 
-    /// <summary>False when the store runs in memory only because the file could not be used.</summary>
-    public bool IsPersistent => _connection != null;
-
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Type == StoredType.Int ? v.Int : defaultValue;
 

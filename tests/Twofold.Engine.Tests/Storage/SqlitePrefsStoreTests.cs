@@ -92,7 +92,6 @@ public sealed class SqlitePrefsStoreTests : IDisposable
 
         using (var store = Open())
         {
-            Assert.True(store.IsPersistent);
             Assert.False(store.HasKey("k0"));
             store.SetInt("fresh", 1);
         }
@@ -104,6 +103,21 @@ public sealed class SqlitePrefsStoreTests : IDisposable
 
         using var reopened = Open();
         Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void A_place_where_no_file_can_be_made_leaves_a_working_store_in_memory()
+    {
+        var blocker = Path.Combine(_dir, "not-a-folder");
+        System.IO.File.WriteAllText(blocker, "a file where the folder should be");
+
+        using var store = new SqlitePrefsStore(Path.Combine(blocker, "prefs.db"), _log);
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.True(_log.Contains("keeping prefs in memory only"));
+        Assert.Equal("a file where the folder should be", System.IO.File.ReadAllText(blocker));
     }
 
     [Fact]
