@@ -120,6 +120,8 @@ public sealed class PlayerPrefsMgrTests : IDisposable
     {
         var host = new RecordingHost(_stored);
         PlayerPrefsMgr.Attach();
+
+        // A second attach must not add a second countdown (the timing test would see flushes twice as often).
         PlayerPrefsMgr.Attach();
         return host;
     }
