@@ -1,0 +1,2 @@
+// Tests install the engine host, which is process-wide.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
