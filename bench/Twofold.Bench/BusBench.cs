@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Twofold.Core.Bus;
 using Twofold.Core.Pool;
 
@@ -88,6 +89,8 @@ public static class BusBench
         return router;
     }
 
+    // Driver loops are called too few times to be promoted by tiering; compile them optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SendHandled(MsgRouter router)
     {
         for (var i = 0; i < SendsPerRun; i++)
@@ -102,6 +105,7 @@ public static class BusBench
         router.OnUpdate(16);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SendUnhandled(MsgRouter router)
     {
         for (var i = 0; i < SendsPerRun; i++)
@@ -112,6 +116,7 @@ public static class BusBench
         router.OnUpdate(16);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SendClip(MsgRouter router)
     {
         for (var i = 0; i < SendsPerRun; i++)
@@ -145,6 +150,7 @@ public static class BusBench
         return tables;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Baseline(Dictionary<ushort, MsgHandler>[] tables)
     {
         var msg = MsgNil.Get(MsgID.UseCoin);
