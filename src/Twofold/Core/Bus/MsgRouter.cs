@@ -62,13 +62,27 @@ public sealed class MsgRouter : IMgr, ITickMgr
         {
             if (Receivers[i].TryGetHandler(id, out var handler))
             {
-                answer = handler(msg);
+                answer = Run(handler, msg);
                 PendingResults.Enqueue(answer);
             }
         }
 
         PoolMgr.Release(msg);
         return answer;
+    }
+
+    // A failing handler must not stop the walk or reach the sender: it is logged and answers none.
+    private static MsgRst? Run(MsgHandler handler, Msg msg)
+    {
+        try
+        {
+            return handler(msg);
+        }
+        catch (Exception e)
+        {
+            EngineHost.Log.Error($"handler of {msg.Id} failed: {e}");
+            return null;
+        }
     }
 
     // Nothing to set up: receivers join as they are constructed.

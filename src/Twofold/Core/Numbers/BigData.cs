@@ -3,6 +3,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Serialization;
+using Twofold.Core.Tables;
 
 namespace Twofold.Core.Numbers;
 
@@ -131,6 +132,10 @@ public struct BigData : IEquatable<BigData>
     public override readonly bool Equals(object? obj) => obj is BigData other && this == other;
 
     public override readonly int GetHashCode() => HashCode.Combine(_Value1, _Value2);
+
+    /// <summary>The tile face text of this value (null when the tile table has no row for it).</summary>
+    [JsonIgnore]
+    public readonly string? _BoxNum => BoxNumTable.GetFaceText(this);
 
     /// <summary>The exponent k of a tile value 2^k: how many halvings bring the value down to 1 (0 for 0 and 1).</summary>
     public readonly int GetIndex()

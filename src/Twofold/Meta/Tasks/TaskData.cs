@@ -13,4 +13,7 @@ public sealed class TaskData
 
     /// <summary>Day of the year on which the task last reached its target; 0 when not set today.</summary>
     public int _Time;
+
+    /// <summary>The task row this record was made from (kept as stored).</summary>
+    public Core.Tables.Task? _Data;
 }

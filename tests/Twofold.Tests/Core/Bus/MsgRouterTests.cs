@@ -47,6 +47,19 @@ public sealed class MsgRouterTests
     }
 
     [Fact]
+    public void A_failing_handler_is_logged_answers_none_and_the_walk_goes_on()
+    {
+        new MsgReceiver().Listen(MsgID.GetCoin, _ => throw new InvalidOperationException("broken"));
+        new MsgReceiver().Listen(MsgID.GetCoin, _ => { _calls.Add("after"); return MsgRstInt.Get(5); });
+        new MsgReceiver().Listen(MsgID.ChangeTheme, _ => throw new InvalidOperationException("last"));
+
+        Assert.Equal(5, MsgCenter.Send(MsgID.GetCoin)!.IntValue);
+        Assert.Null(MsgCenter.Send(MsgID.ChangeTheme));
+        Assert.Equal(["after"], _calls);
+        Assert.True(_host.Log.Contains("broken", Twofold.Engine.Host.LogLevel.Error));
+    }
+
+    [Fact]
     public void A_message_nobody_handles_answers_none_and_its_payload_goes_back_to_the_pool()
     {
         new MsgReceiver().Listen(MsgID.GetCoin, _ => MsgRstInt.Get(1));
