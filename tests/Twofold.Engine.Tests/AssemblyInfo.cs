@@ -1,0 +1,2 @@
+// Tests install the engine host, a process-wide static: they run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
