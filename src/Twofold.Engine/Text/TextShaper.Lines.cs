@@ -43,7 +43,7 @@ internal sealed partial class TextShaper
                 lastBreak = i;
             }
 
-            if (!CharClass.IsSpace(text[i]) && i > lineStart && x + advances[i] > wrap + FitTolerance)
+            if (!CharClass.IsSpace(text[i]) && i > lineStart && x + advances[i] - letterSpacing > wrap + FitTolerance)
             {
                 var at = lastBreak > lineStart ? lastBreak : i;
                 ranges.Add((lineStart, at));
@@ -97,6 +97,12 @@ internal sealed partial class TextShaper
 
             line.Width += shaped.Width;
             line.Runs.Add(shaped.Run);
+        }
+
+        // Letter spacing goes between characters, not after the last one.
+        if (line.Runs.Count > 0)
+        {
+            line.Width = MathF.Max(0, line.Width - letterSpacing);
         }
 
         if (line.Runs.Count == 0 && primary != null)

@@ -95,7 +95,7 @@ public sealed class TextLayoutTests : IDisposable
     {
         var plain = _t.Text.Layout("Coins", Body, 0, false);
 
-        Assert.Equal(plain.Width + (5 * 3), _t.Text.Layout("Coins", Body with { LetterSpacing = 3 }, 0, false).Width, 1);
+        Assert.Equal(plain.Width + (4 * 3), _t.Text.Layout("Coins", Body with { LetterSpacing = 3 }, 0, false).Width, 1);
         Assert.True(_t.Text.Layout("Coins", Body with { Bold = true }, 0, false).Width > plain.Width);
         var stroked = _t.Text.Layout("Coins", Body with { StrokeColor = Color32.Black, StrokeWidth = 2 }, 0, false);
         Assert.Equal(plain.Width + 4, stroked.Width, 1);
