@@ -22,4 +22,9 @@ public abstract class Gear
 
     /// <summary>Puts the value of the controller's selected page on the owner.</summary>
     internal abstract void Apply(bool animate);
+
+    /// <summary>Stops any change still under way (the owner is being released).</summary>
+    internal virtual void Stop()
+    {
+    }
 }

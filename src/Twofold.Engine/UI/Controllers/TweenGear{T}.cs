@@ -50,6 +50,8 @@ public abstract class TweenGear<T> : Gear<T>
             .Handle;
     }
 
+    internal override void Stop() => _running.Kill();
+
     /// <summary>The owner's present value.</summary>
     protected abstract T Read();
 

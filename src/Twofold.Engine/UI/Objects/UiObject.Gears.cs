@@ -42,6 +42,19 @@ public partial class UiObject
         gear.Apply(false);
     }
 
+    private void StopGears()
+    {
+        if (_gears == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _gears.Length; i++)
+        {
+            _gears[i]?.Stop();
+        }
+    }
+
     /// <summary>Applies the gears bound to a controller whose page changed, in a fixed order.</summary>
     internal void ApplyGears(Controller controller, bool animate)
     {

@@ -153,6 +153,7 @@ public partial class UiObject : IDisposable
         }
 
         IsDisposed = true;
+        StopGears();
         Parent?.RemoveChild(this);
         OnDisposed();
         GC.SuppressFinalize(this);
