@@ -11,6 +11,10 @@ public sealed partial class FakeTextService : ITextService
 
     public int LayoutCalls { get; private set; }
 
+    public void RegisterFont(string name, string resourcePath)
+    {
+    }
+
     public TextLayout Layout(string text, in TextFormat format, float wrapWidth, bool rich)
     {
         LayoutCalls++;
