@@ -11,9 +11,7 @@ public sealed partial class FakeTextService : ITextService
 
     public int LayoutCalls { get; private set; }
 
-    public void RegisterFont(string name, string resourcePath)
-    {
-    }
+    public bool RegisterFont(string name, string resourcePath) => true;
 
     public TextLayout Layout(string text, in TextFormat format, float wrapWidth, bool rich)
     {
