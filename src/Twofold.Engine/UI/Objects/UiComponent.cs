@@ -50,7 +50,7 @@ public partial class UiComponent : UiObject
                 end = path.Length;
             }
 
-            if (current is not UiComponent component)
+            if (end == start || current is not UiComponent component)
             {
                 return null;
             }
