@@ -40,10 +40,10 @@ public sealed partial class PackageRegistry
     /// <summary>"ui://Package/item".</summary>
     public static string Url(string package, string item) => UrlPrefix + package + "/" + item;
 
-    /// <summary>Adds a child element kind, such as "list" or "loader", for the files loaded from now on.</summary>
+    /// <summary>Adds a child element kind, such as "list" or "loader", for the objects made from now on.</summary>
     public void RegisterKind(string element, ObjectKind kind) => _kinds[element] = kind;
 
-    /// <summary>Adds an extension kind that component files name with extends="…".</summary>
+    /// <summary>Adds an extension kind that component files name with extends="…", for the objects made from now on.</summary>
     public void RegisterExtension(string name, ComponentKind kind) => _extensions[name] = kind;
 
     /// <summary>

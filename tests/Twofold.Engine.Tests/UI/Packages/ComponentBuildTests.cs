@@ -89,6 +89,30 @@ public sealed class ComponentBuildTests : IDisposable
     }
 
     [Fact]
+    public void Icons_resolve_by_address_also_for_an_image_made_before_it_is_on_the_root()
+    {
+        var start = (UiButton)_window.GetChildByPath("_Panel/_Start")!;
+        var loose = new UiImage { Icon = "ui://Sample/Star" };
+
+        start.Icon = "ui://Sample/Dot";
+        Assert.Null(loose.Picture);
+        _ui.Root.AddChild(loose);
+
+        Assert.Equal("Dot", ((UiImage)start.IconObject!).Picture!.Name);
+        Assert.Equal("Star", loose.Picture!.Name);
+    }
+
+    [Fact]
+    public void Kinds_registered_by_name_build_their_elements()
+    {
+        _ui.Root.Packages.RegisterKind("sprite", new SpriteKind());
+
+        var faulty = (UiComponent)_ui.Root.Packages.CreateObject("Sample", "Faulty")!;
+
+        Assert.IsType<UiGraph>(faulty.GetChild("strange"));
+    }
+
+    [Fact]
     public void Transitions_are_read_into_tracks_of_keys()
     {
         var upIn = _window.GetTransitionDefinition("up_in")!;
@@ -106,5 +130,11 @@ public sealed class ComponentBuildTests : IDisposable
 
         Assert.Equal((true, -1, 0.1f), (spin.AutoPlay, spin.AutoPlayTimes, spin.AutoPlayDelay));
         Assert.False(spin.Tracks[1].Keys[0].Value.Flag);
+    }
+
+    private sealed class SpriteKind : ObjectKind
+    {
+        public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package) =>
+            new UiGraph { Shape = GraphShape.Empty };
     }
 }
