@@ -11,6 +11,8 @@ public sealed partial class FakeTextService : ITextService
 
     public int LayoutCalls { get; private set; }
 
+    public bool RegisterFont(string name, string resourcePath) => true;
+
     public TextLayout Layout(string text, in TextFormat format, float wrapWidth, bool rich)
     {
         LayoutCalls++;
