@@ -191,6 +191,7 @@ public sealed partial class PackageRegistry
         obj.Grayed = a.Bool("grayed", obj.Grayed);
         obj.Draggable = a.Bool("draggable", obj.Draggable);
         obj.SortingOrder = a.Int("order", obj.SortingOrder);
+        obj.Relations = ParseRelations(a, obj.Relations);
         if (obj is UiComponent component)
         {
             component.Opaque = a.Bool("opaque", component.Opaque);
@@ -210,5 +211,40 @@ public sealed partial class PackageRegistry
         {
             icon.Icon = url;
         }
+    }
+
+    // relation="right bottom", "center", "width center-y", "fill": names separated by spaces or commas.
+    private static Relation ParseRelations(AttributeSet a, Relation fallback)
+    {
+        if (a.String("relation") is not { } text)
+        {
+            return fallback;
+        }
+
+        var relations = Relation.None;
+        foreach (var word in text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries))
+        {
+            relations |= word switch
+            {
+                "left" or "top" => Relation.None,
+                "right" => Relation.Right,
+                "bottom" => Relation.Bottom,
+                "center-x" => Relation.CenterX,
+                "center-y" => Relation.CenterY,
+                "center" => Relation.CenterX | Relation.CenterY,
+                "width" => Relation.Width,
+                "height" => Relation.Height,
+                "fill" => Relation.Width | Relation.Height,
+                _ => Unknown(a, word),
+            };
+        }
+
+        return relations;
+    }
+
+    private static Relation Unknown(AttributeSet a, string word)
+    {
+        a.Report("relation", $"unknown relation \"{word}\"");
+        return Relation.None;
     }
 }
