@@ -18,7 +18,7 @@ public sealed class PackageLoadingTests : IDisposable
         var package = Packages.Load("UI/Sample")!;
 
         Assert.Same(package, Packages.Load("UI/Sample"));
-        Assert.Equal(["Button", "CycleA", "CycleB", "Faulty", "Panel", "Window"], package.ComponentNames.Order());
+        Assert.Equal(["Button", "CycleA", "CycleB", "Faulty", "Panel", "Stretch", "Window"], package.ComponentNames.Order());
         Assert.Equal(["Coin", "Dot", "Star"], package.PictureNames.Order());
         Assert.True(_ui.Host.Log.Contains("UI/Sample/Broken.xml:5: malformed XML", LogLevel.Error));
         Assert.Equal(1, _ui.Host.Log.Count("Broken.xml"));
