@@ -24,10 +24,14 @@ public partial class UiList : UiComponent
     private float _columnGap;
     private Vector2 _itemSize;
     private bool _itemSizeSet;
+    private Func<UiObject>? _factory;
+    private string? _defaultItem;
     private bool _factoryFailed;
 
     public UiList()
     {
+        _onMotion = OnMotion;
+        _onScrollTween = t => SetScroll(t.Value);
         Opaque = true;
         AddChild(_content);
         Clip = new UiRect(0, 0, 0, 0);
@@ -37,10 +41,26 @@ public partial class UiList : UiComponent
     public Action<int, UiObject>? ItemRenderer { get; set; }
 
     /// <summary>Makes a new item object; when null, items are made from <see cref="DefaultItem"/>.</summary>
-    public Func<UiObject>? ItemFactory { get; set; }
+    public Func<UiObject>? ItemFactory
+    {
+        get => _factory;
+        set
+        {
+            _factory = value;
+            _factoryFailed = false;
+        }
+    }
 
     /// <summary>The package item ("ui://Package/Item") that items are made from.</summary>
-    public string? DefaultItem { get; set; }
+    public string? DefaultItem
+    {
+        get => _defaultItem;
+        set
+        {
+            _defaultItem = value;
+            _factoryFailed = false;
+        }
+    }
 
     /// <summary>The number of items; setting it renders every shown item again.</summary>
     public int NumItems
@@ -217,6 +237,7 @@ public partial class UiList : UiComponent
         var (first, last) = VisibleRange();
         var size = ContentSize;
         _content.SetSize(size.X, size.Y);
+        _content.SetPosition(ScrollsVertically ? 0 : -_scroll, ScrollsVertically ? -_scroll : 0);
 
         for (var k = 0; k < _shown.Count; k++)
         {
@@ -231,12 +252,12 @@ public partial class UiList : UiComponent
         for (var index = first; index <= last; index++)
         {
             var k = index - _first;
-            var kept = k >= 0 && k < _shown.Count && index >= first && index <= last;
+            var kept = k >= 0 && k < _shown.Count;
             var obj = kept ? _shown[k] : Take();
             if (obj == null)
             {
-                // No item could be made; show what exists.
-                last = index - 1;
+                // No item could be made: show the items up to here and let the rest go.
+                ReleaseFrom(index + 1, last);
                 break;
             }
 
@@ -252,6 +273,18 @@ public partial class UiList : UiComponent
         (_shown, _spare) = (_spare, _shown);
         _spare.Clear();
         _first = first;
+    }
+
+    private void ReleaseFrom(int from, int last)
+    {
+        for (var index = from; index <= last; index++)
+        {
+            var k = index - _first;
+            if (k >= 0 && k < _shown.Count)
+            {
+                Release(_shown[k]);
+            }
+        }
     }
 
     private void Render(int index, UiObject obj)
@@ -282,7 +315,7 @@ public partial class UiList : UiComponent
         var pitch = LinePitch;
         var view = ScrollsVertically ? Height : Width;
         var firstLine = (int)MathF.Floor(_scroll / pitch) - MarginLines;
-        var lastLine = (int)MathF.Floor((_scroll + view) / pitch) + MarginLines;
+        var lastLine = (int)MathF.Ceiling((_scroll + view) / pitch) - 1 + MarginLines;
         firstLine = Math.Clamp(firstLine, 0, LineCount - 1);
         lastLine = Math.Clamp(lastLine, firstLine, LineCount - 1);
         var perLine = ItemsPerLine;
@@ -321,13 +354,13 @@ public partial class UiList : UiComponent
         }
 
         UiObject? made = null;
-        if (ItemFactory != null)
+        if (_factory != null)
         {
-            made = ItemFactory();
+            made = _factory();
         }
-        else if (DefaultItem != null)
+        else if (_defaultItem != null)
         {
-            made = Root?.Packages.CreateObjectFromUrl(DefaultItem);
+            made = Root?.Packages.CreateObjectFromUrl(_defaultItem);
         }
 
         if (made == null)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Twofold.Engine.UI.Tween;
 
 namespace Twofold.Engine.UI.Objects;
@@ -23,6 +24,7 @@ public class UiProgressBar : UiComponent
     private TweenHandle _tween;
     private Bar _horizontal;
     private Bar _vertical;
+    private Vector2 _lastSize;
     private long _shownA = long.MinValue;
     private long _shownB = long.MinValue;
 
@@ -117,6 +119,17 @@ public class UiProgressBar : UiComponent
         }
     }
 
+    // Bars that follow the size by relations keep their full box in step.
+    protected override void OnSizeChanged()
+    {
+        var dw = Width - _lastSize.X;
+        var dh = Height - _lastSize.Y;
+        _lastSize = Size;
+        _horizontal.Follow(dw, dh);
+        _vertical.Follow(dw, dh);
+        Refresh();
+    }
+
     protected override void OnDisposed()
     {
         _tween.Kill();
@@ -160,13 +173,51 @@ public class UiProgressBar : UiComponent
         };
     }
 
-    private static long Round(double value) => double.IsFinite(value) ? (long)Math.Round(value) : 0;
+    private static long Round(double value) => double.IsFinite(value) ? (long)Math.Round(value, MidpointRounding.AwayFromZero) : 0;
 
     // One bar child with the box it fills at 100 %.
     private struct Bar
     {
         private UiObject? _object;
         private UiRect _full;
+
+        public void Follow(float dw, float dh)
+        {
+            if (_object == null)
+            {
+                return;
+            }
+
+            var relations = _object.Relations;
+            var (x, y, w, h) = (_full.X, _full.Y, _full.Width, _full.Height);
+            if ((relations & Relation.Width) != 0)
+            {
+                w += dw;
+            }
+            else if ((relations & Relation.Right) != 0)
+            {
+                x += dw;
+            }
+            else if ((relations & Relation.CenterX) != 0)
+            {
+                x += dw * 0.5f;
+            }
+
+            if ((relations & Relation.Height) != 0)
+            {
+                h += dh;
+            }
+            else if ((relations & Relation.Bottom) != 0)
+            {
+                y += dh;
+            }
+            else if ((relations & Relation.CenterY) != 0)
+            {
+                y += dh * 0.5f;
+            }
+
+            _full = new UiRect(x, y, Math.Max(0, w), Math.Max(0, h));
+        }
 
         public void Update(UiObject? bar, float ratio, bool fromFarEnd, bool horizontal)
         {
