@@ -1,6 +1,7 @@
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Text;
+using Twofold.Engine.UI.Tween;
 
 namespace Twofold.Engine.UI.Packages;
 
@@ -33,6 +34,9 @@ public sealed partial class PackageRegistry
     {
         TextService = textService;
     }
+
+    /// <summary>The clock auto-play transitions of the components made here start on (the root's).</summary>
+    internal TweenManager? Clock { get; init; }
 
     /// <summary>The text service every text object made here lays out with.</summary>
     public ITextService TextService { get; }
