@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.UI.Packages;
 
 namespace Twofold.Engine.UI.Objects;
 
@@ -24,12 +25,15 @@ public partial class UiList : UiComponent
     private float _columnGap;
     private Vector2 _itemSize;
     private bool _itemSizeSet;
+    private readonly PackageRegistry? _packages;
     private Func<UiObject>? _factory;
     private string? _defaultItem;
     private bool _factoryFailed;
 
-    public UiList()
+    /// <param name="packages">Makes <see cref="DefaultItem"/> items; without it the root's packages do, once the list is on a root.</param>
+    public UiList(PackageRegistry? packages = null)
     {
+        _packages = packages;
         _onMotion = OnMotion;
         _onScrollTween = t => SetScroll(t.Value);
         Opaque = true;
@@ -360,7 +364,7 @@ public partial class UiList : UiComponent
         }
         else if (_defaultItem != null)
         {
-            made = Root?.Packages.CreateObjectFromUrl(_defaultItem);
+            made = (_packages ?? Root?.Packages)?.CreateObjectFromUrl(_defaultItem);
         }
 
         if (made == null)

@@ -21,6 +21,10 @@ public sealed partial class PackageRegistry
         ["graph"] = new GraphKind(),
         ["text"] = new TextKind(false),
         ["richtext"] = new TextKind(true),
+        ["input"] = new InputKind(),
+        ["list"] = new ListKind(),
+        ["loader"] = new LoaderKind(),
+        ["emitter"] = new EmitterKind(),
     };
 
     private readonly Dictionary<string, ComponentKind> _extensions = new(StringComparer.Ordinal)
@@ -28,6 +32,7 @@ public sealed partial class PackageRegistry
         [""] = new ComponentKind(),
         ["label"] = new LabelKind(),
         ["button"] = new ButtonKind(),
+        ["progressbar"] = new ProgressBarKind(),
     };
 
     public PackageRegistry(ITextService textService)
