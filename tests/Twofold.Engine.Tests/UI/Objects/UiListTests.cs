@@ -194,6 +194,23 @@ public sealed class UiListTests : IDisposable
         Assert.Equal(0, _list.ScrollPosition);
     }
 
+    [Fact]
+    public void A_single_row_scrolls_sideways_by_drag_and_wheel()
+    {
+        _list.Layout = ListLayout.SingleRow;
+        _list.ItemSize = new Vector2(50, 400);
+        _list.NumItems = 10;
+        var at = _ui.Root.DesignToScreen(new Vector2(200, 300));
+
+        _ui.Root.Input.WheelScroll(at, -1);
+        Assert.Equal(50, _list.ScrollPosition);
+        // The drag takes over once the pointer has moved 20, so the content follows the last 80.
+        _driver.Drag(new Vector2(250, 300), new Vector2(230, 300), new Vector2(150, 300));
+        Assert.Equal(130, _list.ScrollPosition);
+        Assert.Equal(new Vector2(-130, 0), _list.GetChild("content")!.Position);
+        Assert.Equal(300, _list.MaxScroll);
+    }
+
     [Theory]
     [InlineData(0f, 7, 400f)]      // below the view: its bottom edge comes to the view's bottom
     [InlineData(500f, 2, 200f)]    // above the view: its top comes to the top
