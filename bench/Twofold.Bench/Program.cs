@@ -4,7 +4,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Twofold.Bench -- <benchmark>");
-        return args.Length == 0 ? 0 : 2;
+        switch (args.Length == 0 ? "" : args[0])
+        {
+            case "bus":
+                BusBench.Run();
+                return 0;
+            default:
+                Console.WriteLine("usage: dotnet run -c Release --project bench/Twofold.Bench -- <benchmark>");
+                Console.WriteLine("benchmarks: bus");
+                return args.Length == 0 ? 0 : 2;
+        }
     }
 }

@@ -33,7 +33,7 @@ public sealed class FileResources : IResources
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "cfg")))
+            if (Directory.Exists(candidate))
             {
                 return candidate;
             }

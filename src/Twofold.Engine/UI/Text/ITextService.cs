@@ -14,9 +14,16 @@ public interface ITextService
 
     /// <summary>
     /// Rasterises a layout at a pixel scale (screen pixels per design unit) into a premultiplied
-    /// RGBA image of ceil(width × scale) × ceil(height × scale) pixels.
+    /// RGBA image of ceil(width × scale) × ceil(height × scale) pixels. Images are cached and shared:
+    /// callers read them and never write them.
     /// </summary>
     RgbaImage Rasterize(TextLayout layout, float pixelScale);
+
+    /// <summary>
+    /// Makes a font resource (such as "fonts/DOSIS-SEMIBOLD") available under a name that formats use
+    /// (such as "BLOCK_FONT"). False, and logged, when the resource cannot be read.
+    /// </summary>
+    bool RegisterFont(string name, string resourcePath);
 
     /// <summary>The language whose glyph forms and fallbacks apply (a language key such as "Japanese").</summary>
     string Language { get; set; }

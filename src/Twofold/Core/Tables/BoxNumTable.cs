@@ -1,3 +1,4 @@
+using Twofold.Core.Numbers;
 using Twofold.Engine.Host;
 
 namespace Twofold.Core.Tables;
@@ -29,6 +30,9 @@ public sealed class BoxNumTable : TableHolder
 
     /// <summary>The face text of a tile level, or null when the table has no such row.</summary>
     public static string? GetFaceText(int level) => GetRow(level)?._Data;
+
+    /// <summary>The face text of a tile value 2^k: the row of level k.</summary>
+    public static string? GetFaceText(BigData value) => GetFaceText(value.GetIndex());
 
     /// <summary>The first row showing this face text, else the fallback row (null when that is missing too).</summary>
     public static BoxNum? GetRowByFaceText(string? text) =>

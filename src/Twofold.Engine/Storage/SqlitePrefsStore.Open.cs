@@ -1,0 +1,261 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Twofold.Engine.Host;
+
+namespace Twofold.Engine.Storage;
+
+/// <summary>Opening, checking and, when the file is unusable, replacing the database.</summary>
+public sealed partial class SqlitePrefsStore
+{
+    private const long SchemaVersion = 1;
+
+    // STRICT plus the checks keep every value in the storage class of its type, so a key read as
+    // another type answers the default instead of a converted value.
+    private const string CreateSchema = """
+        CREATE TABLE prefs (
+            key TEXT PRIMARY KEY NOT NULL,
+            type INTEGER NOT NULL,
+            value ANY,
+            CHECK (CASE type
+                WHEN 0 THEN typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647
+                WHEN 1 THEN typeof(value) IN ('real', 'null')
+                WHEN 2 THEN typeof(value) = 'text'
+                ELSE 0 END)
+        ) STRICT, WITHOUT ROWID;
+        PRAGMA user_version = 1;
+        """;
+
+    private const string Upsert = """
+        INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value)
+        ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value
+        """;
+
+    private enum OpenResult
+    {
+        Ok,
+        Unusable,
+        Busy,
+    }
+
+    private void Open()
+    {
+        var result = TryOpen(out var problem);
+        if (result == OpenResult.Ok)
+        {
+            return;
+        }
+
+        if (result == OpenResult.Busy)
+        {
+            // Another process holds the file: moving it aside would take its data away.
+            _log.Error($"prefs: {Path} is locked ({problem}); keeping this run's prefs in memory only");
+            return;
+        }
+
+        if (!File.Exists(Path))
+        {
+            _log.Error($"prefs: {Path} cannot be created ({problem}); keeping prefs in memory only");
+            return;
+        }
+
+        var aside = MoveAside();
+        if (aside == null)
+        {
+            return;
+        }
+
+        _log.Warning($"prefs: {Path} is unusable ({problem}); moved aside to {aside}, starting fresh");
+        if (TryOpen(out problem) != OpenResult.Ok)
+        {
+            _log.Error($"prefs: a fresh {Path} cannot be created ({problem}); keeping prefs in memory only");
+        }
+    }
+
+    private OpenResult TryOpen(out string problem)
+    {
+        problem = string.Empty;
+        _values.Clear();
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // No pool: closing must release the file so it can be moved aside.
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            connection.Open();
+            problem = CheckIntegrity(connection) ?? CheckSchema(connection) ?? Load(connection) ?? string.Empty;
+            if (problem.Length == 0)
+            {
+                Configure(connection);
+                _connection = connection;
+                return OpenResult.Ok;
+            }
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 5 or 6)
+        {
+            problem = e.Message;
+            connection.Dispose();
+            _values.Clear();
+            return OpenResult.Busy;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        connection.Dispose();
+        _values.Clear();
+        return OpenResult.Unusable;
+    }
+
+    private static string? CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        var first = reader.Read() ? reader.GetString(0) : "no answer";
+        return first == "ok" && !reader.Read() ? null : $"quick check: {first}";
+    }
+
+    private static string? CheckSchema(SqliteConnection connection)
+    {
+        var version = Scalar(connection, "PRAGMA user_version");
+        if (version == SchemaVersion)
+        {
+            return null;
+        }
+
+        if (version == 0 && Scalar(connection, "SELECT count(*) FROM sqlite_master") == 0)
+        {
+            using var transaction = connection.BeginTransaction();
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = CreateSchema;
+            command.ExecuteNonQuery();
+            transaction.Commit();
+            return null;
+        }
+
+        return $"not a prefs database (schema version {version})";
+    }
+
+    private string? Load(SqliteConnection connection)
+    {
+        try
+        {
+            return LoadRows(connection);
+        }
+        catch (Exception e) when (e is InvalidCastException or OverflowException)
+        {
+            // Values that do not fit their type: the table was not written by this store.
+            return e.Message;
+        }
+    }
+
+    private string? LoadRows(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            StoredValue value;
+            switch ((StoredType)reader.GetInt32(1))
+            {
+                case StoredType.Int:
+                    value = new StoredValue(StoredType.Int, reader.GetInt32(2), 0, null);
+                    break;
+                case StoredType.Float:
+                    value = new StoredValue(StoredType.Float, 0, reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2), null);
+                    break;
+                case StoredType.Text:
+                    value = new StoredValue(StoredType.Text, 0, 0, reader.GetString(2));
+                    break;
+                default:
+                    return $"key {key} has an unknown type";
+            }
+
+            _values[key] = value;
+        }
+
+        return null;
+    }
+
+    // WAL with synchronous NORMAL: every commit is atomic and neither an app crash nor a power
+    // loss can corrupt the file or leave half a batch; a power loss (not a crash) may drop the
+    // last commits since the most recent checkpoint, which the game accepts (it may lose the
+    // last second of play anyway). FULL would sync on every commit, i.e. on the main thread
+    // in every frame that saved something.
+    private void Configure(SqliteConnection connection)
+    {
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA journal_mode = WAL";
+            var mode = command.ExecuteScalar() as string;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            {
+                _log.Warning($"prefs: {Path} runs in journal mode {mode}, not WAL");
+            }
+
+            command.CommandText = "PRAGMA synchronous = NORMAL";
+            command.ExecuteNonQuery();
+        }
+
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = Upsert;
+        _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsert.Parameters.Add("$type", SqliteType.Integer);
+        // No declared type: each value binds in the storage class of its own CLR type.
+        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _delete = connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        _delete.Parameters.Add("$key", SqliteType.Text);
+    }
+
+    private static long Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    // The sidecar files go first and keep SQLite's suffixes, so the moved copy stays openable and
+    // no stale write-ahead log is replayed into the fresh file.
+    private string? MoveAside()
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{Path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = $"{Path}.corrupt-{stamp}-{n}";
+        }
+
+        try
+        {
+            foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm"])
+            {
+                if (File.Exists(Path + suffix))
+                {
+                    File.Move(Path + suffix, target + suffix);
+                }
+            }
+
+            if (File.Exists(Path))
+            {
+                File.Move(Path, target);
+            }
+
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"prefs: {Path} is unusable and cannot be moved aside ({e.Message}); keeping prefs in memory only");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+namespace Twofold.Engine.Text;
+
+/// <summary>
+/// A cache that drops its least recently used entries once their total weight passes a budget.
+/// An entry heavier than the whole budget is not kept at all.
+/// </summary>
+internal sealed class LruCache<TKey, TValue>(long budget, Func<TValue, long> weigh)
+    where TKey : notnull
+{
+    private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value, long Weight)>> _index = [];
+    private readonly LinkedList<(TKey Key, TValue Value, long Weight)> _order = new();
+
+    public int Count => _index.Count;
+
+    public long Weight { get; private set; }
+
+    public bool TryGet(TKey key, out TValue value)
+    {
+        if (_index.TryGetValue(key, out var node))
+        {
+            _order.Remove(node);
+            _order.AddFirst(node);
+            value = node.Value.Value;
+            return true;
+        }
+
+        value = default!;
+        return false;
+    }
+
+    public void Add(TKey key, TValue value)
+    {
+        Remove(key);
+        var weight = weigh(value);
+        if (weight > budget)
+        {
+            return;
+        }
+
+        _index[key] = _order.AddFirst((key, value, weight));
+        Weight += weight;
+        while (Weight > budget && _order.Last is { } last)
+        {
+            Remove(last.Value.Key);
+        }
+    }
+
+    public void Clear()
+    {
+        _index.Clear();
+        _order.Clear();
+        Weight = 0;
+    }
+
+    private void Remove(TKey key)
+    {
+        if (_index.Remove(key, out var node))
+        {
+            _order.Remove(node);
+            Weight -= node.Value.Weight;
+        }
+    }
+}

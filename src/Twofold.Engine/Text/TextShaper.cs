@@ -1,0 +1,264 @@
+using System.Text;
+using HarfBuzzSharp;
+using SkiaSharp;
+using Twofold.Engine.UI;
+using Twofold.Engine.UI.Text;
+using Buffer = HarfBuzzSharp.Buffer;
+
+namespace Twofold.Engine.Text;
+
+/// <summary>
+/// Turns text into positioned glyphs: one font per character from the fallback chain, bidi levels,
+/// shaping by HarfBuzz, line breaking at the wrap width, then lines stacked and aligned.
+/// Works paragraph by paragraph (paragraphs end at line feeds).
+/// </summary>
+internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
+{
+    private const float DefaultSize = 12;
+
+    // Room for float error when a line just fits.
+    private const float FitTolerance = 0.01f;
+
+    private readonly Buffer _buffer = new();
+
+    public ShapedText Shape(string text, in TextFormat format, float wrapWidth, bool rich, string language)
+    {
+        var size = format.Size > 0 && float.IsFinite(format.Size) ? format.Size : DefaultSize;
+        var requested = fonts.Named(format.Font);
+        var (chars, styles) = Flatten(text, format, size, rich);
+
+        var lines = new List<Line>();
+        var start = 0;
+        while (true)
+        {
+            var end = chars.IndexOf('\n', start);
+            var paragraph = new Paragraph(chars, styles, start, end < 0 ? chars.Length : end, size);
+            LayoutParagraph(paragraph, requested, format.LetterSpacing, wrapWidth, language, lines);
+            if (end < 0)
+            {
+                break;
+            }
+
+            start = end + 1;
+        }
+
+        return Stack(lines, format);
+    }
+
+    public void Dispose() => _buffer.Dispose();
+
+    // Lines top to bottom, each aligned in the widest; stroke and shadow widen the box so nothing is cut.
+    private static ShapedText Stack(List<Line> lines, in TextFormat format)
+    {
+        var width = 0f;
+        foreach (var line in lines)
+        {
+            width = MathF.Max(width, line.Width);
+        }
+
+        var stroke = format.StrokeWidth > 0 && format.StrokeColor.A > 0 ? format.StrokeWidth : 0;
+        var shadow = format.ShadowColor.A > 0;
+        var shadowX = shadow ? format.ShadowOffsetX : 0;
+        var shadowY = shadow ? format.ShadowOffsetY : 0;
+        var left = stroke + MathF.Max(0, -shadowX);
+        var top = stroke + MathF.Max(0, -shadowY);
+        var align = format.Align switch
+        {
+            TextAlign.Center => 0.5f,
+            TextAlign.Right => 1f,
+            _ => 0f,
+        };
+
+        var runs = new List<GlyphRun>();
+        var y = top;
+        foreach (var line in lines)
+        {
+            var x = left + (width - line.Width) * align;
+            var baseline = y + line.Ascent;
+            foreach (var run in line.Runs)
+            {
+                foreach (ref var point in run.Positions.AsSpan())
+                {
+                    point.X += x;
+                    point.Y += baseline;
+                }
+
+                runs.Add(run);
+            }
+
+            y = baseline + line.Descent + format.LineSpacing;
+        }
+
+        var height = lines.Count == 0 ? 0 : y - format.LineSpacing - top;
+        return new ShapedText(
+            width + 2 * stroke + MathF.Abs(shadowX),
+            height + 2 * stroke + MathF.Abs(shadowY),
+            lines.Count,
+            format,
+            runs);
+    }
+
+    // The text as one string with a look per character; line ends become '\n', other controls spaces.
+    private static (string Chars, Style[] Styles) Flatten(string text, in TextFormat format, float size, bool rich)
+    {
+        var runs = rich ? RichText.Parse(text) : [new RichRun(text, null, null, false)];
+        var chars = new StringBuilder(text.Length);
+        var styles = new List<Style>(text.Length);
+        foreach (var run in runs)
+        {
+            var style = new Style(run.Color ?? format.Color, run.Size ?? size, format.Bold || run.Bold);
+            var s = run.Text;
+            for (var i = 0; i < s.Length; i++)
+            {
+                var c = s[i];
+                if (c == '\r' && i + 1 < s.Length && s[i + 1] == '\n')
+                {
+                    continue;
+                }
+
+                chars.Append(c is '\r' or '\n' ? '\n' : char.IsControl(c) ? ' ' : c);
+                styles.Add(style);
+            }
+        }
+
+        return (chars.ToString(), styles.ToArray());
+    }
+
+    private void LayoutParagraph(Paragraph p, FontFamily? requested, float letterSpacing, float wrapWidth, string language, List<Line> lines)
+    {
+        var n = p.Length;
+        var text = p.Text;
+        var levels = new byte[n];
+        var level = Bidi.Resolve(text, levels);
+        var families = ChooseFonts(text, requested, language);
+
+        var ranges = new List<(int Start, int End)>();
+        if (wrapWidth > 0 && n > 0)
+        {
+            BreakLines(p, levels, families, letterSpacing, wrapWidth, ranges);
+        }
+        else
+        {
+            ranges.Add((0, n));
+        }
+
+        for (var r = 0; r < ranges.Count; r++)
+        {
+            var (a, b) = ranges[r];
+            var soft = r + 1 < ranges.Count;
+            var e = b;
+            while (soft && e > a && CharClass.IsSpace(text[e - 1]))
+            {
+                e--;
+            }
+
+            // Trailing spaces take the paragraph's direction, so they never sit inside a reversed run.
+            var lineLevels = levels.AsSpan(a, e - a).ToArray();
+            for (var k = lineLevels.Length - 1; k >= 0 && CharClass.IsSpace(text[a + k]); k--)
+            {
+                lineLevels[k] = level;
+            }
+
+            lines.Add(BuildLine(p, a, e, lineLevels, families, requested, letterSpacing));
+        }
+    }
+
+    private FontFamily?[] ChooseFonts(ReadOnlySpan<char> text, FontFamily? requested, string language)
+    {
+        var families = new FontFamily?[text.Length];
+        FontFamily? previous = null;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = CharClass.CodepointAt(text, i);
+
+            // Spaces, punctuation and marks stay in the font of the word before them, so runs stay whole.
+            var family = !CharClass.IsWordCharacter(cp) && previous != null && (previous.Regular.HasGlyph(cp) || IsIgnorable(cp))
+                ? previous
+                : fonts.Cover(cp, requested, language) ?? previous ?? requested;
+            families[i] = family;
+            if (cp > 0xFFFF)
+            {
+                families[++i] = family;
+            }
+
+            previous = family;
+        }
+
+        return families;
+    }
+
+    // Joiners and direction marks are never drawn; no font needs to have them.
+    private static bool IsIgnorable(int cp) => cp is (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F) or 0xFEFF;
+
+    private Shaped ShapeRange(Paragraph p, int start, int end, byte level, FontFamily family, float letterSpacing, Span<float> advances, Span<bool> clusterStart)
+    {
+        var style = p.Styles[p.Start + start];
+        var face = family.Face(style.Bold);
+        _buffer.ClearContents();
+
+        // The whole paragraph goes in as context, so Arabic letters join across a change of colour.
+        _buffer.AddUtf16(p.Text, start, end - start);
+        _buffer.Direction = (level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight;
+        _buffer.GuessSegmentProperties();
+        face.Shape(_buffer);
+
+        var infos = _buffer.GetGlyphInfoSpan();
+        var positions = _buffer.GetGlyphPositionSpan();
+        var scale = style.Size / face.UnitsPerEm;
+        var glyphs = new ushort[infos.Length];
+        var points = new SKPoint[infos.Length];
+        float x = 0, top = 0, bottom = 0;
+        for (var g = 0; g < infos.Length; g++)
+        {
+            var glyph = infos[g].Codepoint;
+            var dy = -positions[g].YOffset * scale;
+            glyphs[g] = (ushort)glyph;
+            points[g] = new SKPoint(x + positions[g].XOffset * scale, dy);
+
+            var (inkTop, inkBottom) = face.InkExtents(glyph);
+            top = MathF.Max(top, inkTop * scale - dy);
+            bottom = MathF.Min(bottom, inkBottom * scale - dy);
+
+            var advance = positions[g].XAdvance * scale;
+            if (g + 1 == infos.Length || infos[g + 1].Cluster != infos[g].Cluster)
+            {
+                advance += letterSpacing;
+            }
+
+            x += advance;
+            if (!advances.IsEmpty)
+            {
+                var cluster = (int)infos[g].Cluster;
+                advances[cluster] += advance;
+                clusterStart[cluster] = true;
+            }
+        }
+
+        var run = new GlyphRun(face, style.Bold && !face.IsBold, style.Size, style.Color, glyphs, points);
+        return new Shaped(run, x, top, bottom);
+    }
+
+    private readonly record struct Style(Color32 Color, float Size, bool Bold);
+
+    // One paragraph of the flattened text: Text is chars[Start..Start+Length), Styles is for the whole text.
+    private readonly record struct Paragraph(string Chars, Style[] Styles, int Start, int End, float BaseSize)
+    {
+        public int Length => End - Start;
+
+        public ReadOnlySpan<char> Text => Chars.AsSpan(Start, End - Start);
+    }
+
+    // A shaped piece: positions from the piece's left edge and its baseline; ink heights above (+) and below (-) it.
+    private readonly record struct Shaped(GlyphRun Run, float Width, float InkTop, float InkBottom);
+
+    private sealed class Line
+    {
+        public List<GlyphRun> Runs { get; } = [];
+
+        public float Width { get; set; }
+
+        public float Ascent { get; set; }
+
+        public float Descent { get; set; }
+    }
+}

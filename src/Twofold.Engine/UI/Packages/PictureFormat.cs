@@ -1,0 +1,7 @@
+namespace Twofold.Engine.UI.Packages;
+
+public enum PictureFormat
+{
+    Svg,
+    Png,
+}

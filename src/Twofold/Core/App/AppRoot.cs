@@ -1,0 +1,17 @@
+using Twofold.Core.Store;
+using Twofold.Core.Time;
+
+namespace Twofold.Core.App;
+
+/// <summary>Attaches the frame clock and the store, then builds the manager hub.</summary>
+public sealed class AppRoot
+{
+    public MgrHub? Hub { get; private set; }
+
+    public void Init()
+    {
+        TimeMgr.Create();
+        PlayerPrefsMgr.Attach();
+        Hub = new MgrHub();
+    }
+}

@@ -1,0 +1,168 @@
+using Twofold.Engine.Host;
+
+namespace Twofold.Core.Store;
+
+/// <summary>
+/// A cache in front of the engine's stored preferences: reads come from memory after the first
+/// access, writes reach the engine's store in one batch at most once per second.
+/// </summary>
+public static class PlayerPrefsMgr
+{
+    public const float FlushPeriod = 1.0f;
+
+    internal static readonly Dictionary<string, IntEntry> IntCache = new(StringComparer.Ordinal);
+
+    internal static readonly Dictionary<string, StrEntry> StrCache = new(StringComparer.Ordinal);
+
+    internal static readonly List<IntEntry> DirtyInts = [];
+
+    internal static readonly List<StrEntry> DirtyStrs = [];
+
+    private static FrameLoop? _attachedTo;
+
+    static PlayerPrefsMgr()
+    {
+        EngineHost.Resetting += ResetState;
+    }
+
+    /// <summary>Seconds until the next flush.</summary>
+    internal static float FlushCountdown { get; private set; } = FlushPeriod;
+
+    /// <summary>Registers the once-per-second flush on the engine's frame loop (once per loop).</summary>
+    public static void Attach()
+    {
+        if (_attachedTo == EngineHost.Frames)
+        {
+            return;
+        }
+
+        _attachedTo = EngineHost.Frames;
+        _attachedTo.Add(OnFrame);
+    }
+
+    /// <summary>The stored int of the key; a missing key answers, and caches, the default.</summary>
+    public static int GetInt(string key, int defaultValue)
+    {
+        if (IntCache.TryGetValue(key, out var entry))
+        {
+            return entry.Value;
+        }
+
+        var value = EngineHost.Prefs.GetInt(key, defaultValue);
+        IntCache.Add(key, new IntEntry(key, value));
+        return value;
+    }
+
+    public static void SetInt(string key, int value, bool now = false)
+    {
+        if (now)
+        {
+            FlushCountdown = 0;
+        }
+
+        if (IntCache.TryGetValue(key, out var entry))
+        {
+            entry.Value = value;
+        }
+        else
+        {
+            entry = new IntEntry(key, value);
+            IntCache.Add(key, entry);
+        }
+
+        if (!entry.Dirty)
+        {
+            entry.Dirty = true;
+            DirtyInts.Add(entry);
+        }
+    }
+
+    /// <summary>The stored string of the key; empty when it is missing.</summary>
+    public static string GetString(string key)
+    {
+        if (StrCache.TryGetValue(key, out var entry))
+        {
+            return entry.Value;
+        }
+
+        var value = EngineHost.Prefs.GetString(key, string.Empty) ?? string.Empty;
+        StrCache.Add(key, new StrEntry(key, value));
+        return value;
+    }
+
+    /// <summary>Caches and queues the value; null is kept as empty, which is what a later launch reads back.</summary>
+    public static void SetString(string key, string? value, bool now = false)
+    {
+        if (now)
+        {
+            FlushCountdown = 0;
+        }
+
+        value ??= string.Empty;
+        if (StrCache.TryGetValue(key, out var entry))
+        {
+            entry.Value = value;
+        }
+        else
+        {
+            entry = new StrEntry(key, value);
+            StrCache.Add(key, entry);
+        }
+
+        if (!entry.Dirty)
+        {
+            entry.Dirty = true;
+            DirtyStrs.Add(entry);
+        }
+    }
+
+    /// <summary>
+    /// Hands every dirty entry to the engine's store, ints first, each list in order of first write.
+    /// Runs from the frame callback; the shell also calls it on quit and focus loss so a clean exit
+    /// loses nothing.
+    /// </summary>
+    public static void Flush()
+    {
+        if (DirtyInts.Count == 0 && DirtyStrs.Count == 0)
+        {
+            return;
+        }
+
+        var prefs = EngineHost.Prefs;
+        foreach (var entry in DirtyInts)
+        {
+            prefs.SetInt(entry.Key, entry.Value);
+            entry.Dirty = false;
+        }
+
+        foreach (var entry in DirtyStrs)
+        {
+            prefs.SetString(entry.Key, entry.Value);
+            entry.Dirty = false;
+        }
+
+        DirtyInts.Clear();
+        DirtyStrs.Clear();
+    }
+
+    // Unscaled time, so a paused or slowed game still saves on schedule.
+    private static void OnFrame()
+    {
+        FlushCountdown -= (float)EngineHost.Time.RealDeltaTime;
+        if (FlushCountdown < 0)
+        {
+            FlushCountdown = FlushPeriod;
+            Flush();
+        }
+    }
+
+    private static void ResetState()
+    {
+        IntCache.Clear();
+        StrCache.Clear();
+        DirtyInts.Clear();
+        DirtyStrs.Clear();
+        FlushCountdown = FlushPeriod;
+        _attachedTo = null;
+    }
+}
