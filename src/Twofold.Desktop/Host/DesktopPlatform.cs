@@ -3,23 +3,20 @@ using Twofold.Engine.Host;
 namespace Twofold.Desktop.Host;
 
 /// <summary>
-/// The device as the game sees it on the desktop: a portrait screen of the design size (the
-/// window scales it to whatever size the player gives the window), the system language, and
-/// quitting through the window's own close path.
+/// The device as the game sees it on the desktop: the screen is the window's letterboxed
+/// portrait area in pixels, the system language comes from the user's locale (or --lang),
+/// and quitting goes through the window's own close path.
 /// </summary>
 public sealed class DesktopPlatform : IPlatform
 {
-    public const int DesignWidth = 720;
-    public const int DesignHeight = 1280;
-
     public DesktopPlatform(string systemLanguage)
     {
         SystemLanguage = systemLanguage;
     }
 
-    public int ScreenWidth => DesignWidth;
+    public int ScreenWidth { get; private set; } = 720;
 
-    public int ScreenHeight => DesignHeight;
+    public int ScreenHeight { get; private set; } = 1280;
 
     public string SystemLanguage { get; }
 
@@ -29,4 +26,11 @@ public sealed class DesktopPlatform : IPlatform
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The window's portrait area changed size.</summary>
+    public void SetScreen(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
 }

@@ -30,7 +30,7 @@ public sealed class SpriteCache
     /// A package picture at a pixel size. SVGs come at that size (clamped to what a page holds);
     /// PNGs at their own size, whatever is asked.
     /// </summary>
-    public bool Picture(string path, int width, int height, out AtlasSprite sprite)
+    public bool Picture(string path, int width, int height, bool grayed, out AtlasSprite sprite)
     {
         if (!_pictures.TryGetInfo(path, out var isVector, out var naturalW, out var naturalH))
         {
@@ -39,13 +39,18 @@ public sealed class SpriteCache
         }
 
         var (w, h) = isVector ? Fit(width, height) : ((int)naturalW, (int)naturalH);
-        var key = new SpriteKey(SpriteKind.Picture, path, w, h);
+        var key = new SpriteKey(SpriteKind.Picture, path, w, h, B: grayed ? 1 : 0);
         if (_atlas.TryGet(key, out sprite))
         {
             return true;
         }
 
         var image = _pictures.Rasterize(path, w, h);
+        if (image != null && grayed)
+        {
+            image = Grayscale.Of(image);
+        }
+
         if (image == null || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
         {
             sprite = default;
@@ -69,11 +74,14 @@ public sealed class SpriteCache
         return _atlas.Add(key, ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline));
     }
 
-    /// <summary>A text layout at a pixel scale (pixels per design unit); false without a text service or for empty text.</summary>
-    public bool Text(TextLayout layout, float pixelScale, out AtlasSprite sprite)
+    /// <summary>
+    /// A text layout at a pixel scale (pixels per design unit), rounded to hundredths; false
+    /// without a text service or for empty text.
+    /// </summary>
+    public bool Text(TextLayout layout, float pixelScale, bool grayed, out AtlasSprite sprite)
     {
         // The scale is part of the key in hundredths: finer steps would only re-rasterise the same look.
-        var key = new SpriteKey(SpriteKind.Text, layout, 0, 0, (int)MathF.Round(pixelScale * 100));
+        var key = new SpriteKey(SpriteKind.Text, layout, 0, 0, (int)MathF.Round(pixelScale * 100), grayed ? 1 : 0);
         if (_atlas.TryGet(key, out sprite))
         {
             return true;
@@ -85,6 +93,11 @@ public sealed class SpriteCache
         }
 
         var image = _text.Rasterize(layout, key.A / 100f);
+        if (grayed)
+        {
+            image = Grayscale.Of(image);
+        }
+
         if (image.Width <= 0 || image.Height <= 0 || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
         {
             return false;
