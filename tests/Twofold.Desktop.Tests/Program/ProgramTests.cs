@@ -1,0 +1,70 @@
+using SkiaSharp;
+using Twofold.Engine.Headless;
+using Twofold.Engine.Storage;
+
+namespace Twofold.Desktop.Tests.Program;
+
+[Collection(DisplayCollection.Name)]
+public sealed class ProgramTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly XDisplay _display;
+
+    public ProgramTests(XDisplay display)
+    {
+        _display = display;
+    }
+
+    [DisplayFact]
+    public void The_gallery_screenshot_is_a_drawn_window_of_the_asked_size()
+    {
+        using var run = new ProgramRun(_display, "--gallery", "--size", "540x960", "--screenshot", "shot.png", "--after", "2");
+        var file = Path.Combine(run.DataDir, "shot.png");
+        File.Delete(file);
+
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        var colours = shot.Pixels.Select(p => (uint)p).Distinct().Count();
+        Assert.True(colours > 50, $"only {colours} colours: not a drawn frame");
+    }
+
+    [DisplayFact]
+    public void The_game_starts_sends_its_start_signal_and_shoots_its_window()
+    {
+        using var run = new ProgramRun(_display, "--size", "540x960", "--screenshot", "shot.png", "--after", "2");
+
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+        using var shot = SKBitmap.Decode(Path.Combine(run.DataDir, "shot.png"));
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+
+        // The start signal reached the start-up object: it logs the usable screen.
+        Assert.Contains("[Info] 540,960", run.Output, StringComparison.Ordinal);
+        Assert.Contains("first frame after", run.Output, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void Closing_the_window_flushes_the_store()
+    {
+        using var run = new ProgramRun(_display, "--size", "600x1000");
+        run.WaitForOutput("first frame after", Patience);
+
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!X11Window.RequestClose(_display.Name, run.ProcessId))
+        {
+            Assert.True(DateTime.UtcNow < until, "the program's window was not found");
+            Thread.Sleep(100);
+        }
+
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+        Assert.Contains("Twofold: closed", run.Output, StringComparison.Ordinal);
+
+        // The window size is written on the way out: it is in the file only if closing flushed.
+        using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
+        Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
+    }
+}
