@@ -1,3 +1,4 @@
+using Twofold.Engine.Host;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Packages;
@@ -32,7 +33,10 @@ public sealed class GalleryScene
 
         var pictures = FindPictures(assetsRoot);
         page.AddChild(Label(text, $"Gallery: {pictures.Count} pictures", 24, 16, 36, Ink, TextFormat.DefaultFont));
-        AddShapes(page);
+        var spinner = AddShapes(page);
+
+        // One thing always moves, so the gallery also shows how steady the frames come.
+        root.AddUpdate(() => spinner.Rotation += (float)(EngineHost.Time.DeltaTime * 45));
         page.AddChild(Label(text, "Twofold 2 4 8 16 1024 2048", 24, 300, 44, new Color32(0xE0, 0x6C, 0x2E), "BLOCK_FONT"));
         page.AddChild(Label(text, "English 中文 日本語 한국어 Tiếng Việt العربية", 24, 360, 28, Ink, TextFormat.DefaultFont));
 
@@ -93,7 +97,8 @@ public sealed class GalleryScene
         return t;
     }
 
-    private static void AddShapes(UiComponent page)
+    /// <returns>The rotated shape.</returns>
+    private static UiObject AddShapes(UiComponent page)
     {
         var orange = new Color32(0xE8, 0xA3, 0x3D);
         var blue = new Color32(0x3D, 0xA5, 0xE8);
@@ -117,6 +122,7 @@ public sealed class GalleryScene
         var scaled = page.AddChild(Box(GraphShape.Ellipse, 24 + (3 * step), y2 + 24, s / 2, s / 2, green, 0, 3, Ink));
         scaled.SetScale(2, 1.5f);
         page.AddChild(Box(GraphShape.Rect, 24 + (5 * step), y2, s, s, Ink, 48));
+        return rotated;
     }
 
     private void AddPictures(ITextService text, List<UiPicture> pictures)
