@@ -1,4 +1,3 @@
-using System.Drawing;
 using Raylib_cs;
 using Rectangle = System.Drawing.Rectangle;
 

@@ -1,10 +1,9 @@
-using System.Drawing;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Twofold.Engine.UI;
 using Color = Raylib_cs.Color;
 using Rectangle = System.Drawing.Rectangle;
-using Twofold.Engine.UI;
 
 namespace Twofold.Desktop.Rendering;
 

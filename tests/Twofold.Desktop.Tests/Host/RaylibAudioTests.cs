@@ -1,0 +1,79 @@
+using Twofold.Desktop.Host;
+using Twofold.Engine.Headless;
+using Twofold.Engine.Host;
+
+namespace Twofold.Desktop.Tests.Host;
+
+public sealed class RaylibAudioTests : IDisposable
+{
+    private readonly string _assets = Directory.CreateTempSubdirectory("twofold-sounds").FullName;
+    private readonly HeadlessHost _host;
+    private readonly RaylibAudio _audio;
+
+    public RaylibAudioTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_assets, "sounds"));
+        File.WriteAllBytes(Path.Combine(_assets, "sounds", "click.wav"), SilentWav(800));
+        File.WriteAllText(Path.Combine(_assets, "sounds", "broken.wav"), "not a wave");
+        _host = new HeadlessHost(assetsRoot: _assets);
+        _audio = new RaylibAudio(_host.Resources, _host.Log);
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        EngineHost.Reset();
+        Directory.Delete(_assets, true);
+    }
+
+    [Fact]
+    public void Missing_and_broken_clips_are_silent_not_errors()
+    {
+        Assert.False(_audio.HasClip("sounds/none"));
+        _audio.PlayOneShot("sounds/none", 1);
+        _audio.PlayOneShot("sounds/broken", 1);
+        Assert.Equal(0, _audio.PlayLoop("sounds/none", 1));
+        _audio.SetVolume(0, 0.5f);
+        _audio.Stop(0);
+        _audio.Update();
+    }
+
+    [Fact]
+    public void A_clip_plays_repeatedly_and_a_loop_gets_a_player_with_or_without_an_output_device()
+    {
+        Assert.True(_audio.HasClip("sounds/click"));
+        for (var i = 0; i < 6; i++)
+        {
+            _audio.PlayOneShot("sounds/click", 0.5f);
+        }
+
+        var player = _audio.PlayLoop("sounds/click", 0.2f);
+        Assert.NotEqual(0, player);
+        Assert.NotEqual(player, _audio.PlayLoop("sounds/click", 0.2f));
+        _audio.SetVolume(player, 0);
+        _audio.Update();
+        _audio.Stop(player);
+        _audio.Stop(player);
+    }
+
+    // A mono 16-bit PCM wave of silence.
+    private static byte[] SilentWav(int samples)
+    {
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write("RIFF"u8);
+        w.Write(36 + (samples * 2));
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(22050);
+        w.Write(22050 * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
+        return stream.ToArray();
+    }
+}
