@@ -31,7 +31,7 @@ public sealed class GalleryScene
         page.SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight);
         page.AddChild(Box(GraphShape.Rect, 0, 0, UiRoot.DesignWidth, UiRoot.DesignHeight, new Color32(0xF4, 0xEF, 0xE6)));
 
-        var pictures = FindPictures(assetsRoot);
+        var pictures = FindPictures(root, assetsRoot);
         page.AddChild(Label(text, $"Gallery: {pictures.Count} pictures", 24, 16, 36, Ink, TextFormat.DefaultFont));
         var spinner = AddShapes(page);
 
@@ -56,7 +56,8 @@ public sealed class GalleryScene
         };
     }
 
-    private static List<UiPicture> FindPictures(string assetsRoot)
+    // Every package folder under "UI/", loaded through the root's registry as the game would.
+    private static List<UiPicture> FindPictures(UiRoot root, string assetsRoot)
     {
         var found = new List<UiPicture>();
         var ui = Path.Combine(assetsRoot, "UI");
@@ -65,16 +66,13 @@ public sealed class GalleryScene
             return found;
         }
 
-        foreach (var package in Directory.EnumerateDirectories(ui).Order(StringComparer.Ordinal))
+        foreach (var folder in Directory.EnumerateDirectories(ui).Order(StringComparer.Ordinal))
         {
-            var name = Path.GetFileName(package);
-            foreach (var file in Directory.EnumerateFiles(package).Order(StringComparer.Ordinal))
+            if (root.Packages.Load("UI/" + Path.GetFileName(folder)) is { } package)
             {
-                var ext = Path.GetExtension(file).ToLowerInvariant();
-                if (ext is ".svg" or ".png")
+                foreach (var name in package.PictureNames.Order(StringComparer.Ordinal))
                 {
-                    var item = Path.GetFileNameWithoutExtension(file);
-                    found.Add(new UiPicture(name, item, $"UI/{name}/{Path.GetFileName(file)}", ext == ".svg" ? PictureFormat.Svg : PictureFormat.Png));
+                    found.Add(package.GetPicture(name)!);
                 }
             }
         }

@@ -46,6 +46,14 @@ public sealed class RaylibAudio : IAudio, IDisposable
         Raylib.PlaySound(sound);
     }
 
+    public void StopOneShots()
+    {
+        foreach (var voices in _clips.Values)
+        {
+            voices?.Stop();
+        }
+    }
+
     public int PlayLoop(string path, float volume)
     {
         var file = _resources.Locate(path);
@@ -189,6 +197,14 @@ public sealed class RaylibAudio : IAudio, IDisposable
             // Every voice is busy: they take turns starting over.
             _next = (_next + 1) % count;
             return At(_next);
+        }
+
+        public void Stop()
+        {
+            for (var i = 0; i <= _aliases.Count; i++)
+            {
+                Raylib.StopSound(At(i));
+            }
         }
 
         public void Unload()

@@ -32,6 +32,7 @@ public sealed class RaylibAudioTests : IDisposable
         Assert.False(_audio.HasClip("sounds/none"));
         _audio.PlayOneShot("sounds/none", 1);
         _audio.PlayOneShot("sounds/broken", 1);
+        _audio.StopOneShots();
         Assert.Equal(0, _audio.PlayLoop("sounds/none", 1));
         _audio.SetVolume(0, 0.5f);
         _audio.Stop(0);
@@ -47,6 +48,7 @@ public sealed class RaylibAudioTests : IDisposable
             _audio.PlayOneShot("sounds/click", 0.5f);
         }
 
+        _audio.StopOneShots();
         var player = _audio.PlayLoop("sounds/click", 0.2f);
         Assert.NotEqual(0, player);
         Assert.NotEqual(player, _audio.PlayLoop("sounds/click", 0.2f));
