@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Twofold.Desktop.Window;
 using Twofold.Engine.Host;
+using Twofold.Engine.UI;
 
 namespace Twofold.Desktop;
 
@@ -50,6 +51,9 @@ public sealed partial class DesktopApp
                 return _screenshotSaved ? 0 : 1;
             }
 
+            // The game may ask for fewer frames; never more than the window's 60.
+            var rate = Display.TargetFrameRate;
+            _pacer.Interval = rate <= 0 ? 1.0 / PowerSavingRate : Math.Max(FrameInterval, 1.0 / rate);
             var wait = _pacer.WaitBeforeNext(Raylib.GetTime());
             if (wait > 0)
             {
@@ -69,10 +73,17 @@ public sealed partial class DesktopApp
         _atlas.BeginFrame();
 
         // A full atlas repacks during the pass and moves sprites already placed: one more pass places them anew.
+        var brightness = Display.Brightness;
+        var background = new Color32((byte)(Background.R * brightness), (byte)(Background.G * brightness), (byte)(Background.B * brightness));
         for (var pass = 0; pass < 2; pass++)
         {
-            _batch.Begin(_window.SurfaceWidth, _window.SurfaceHeight, box.Viewport, Background);
+            _batch.Begin(_window.SurfaceWidth, _window.SurfaceHeight, box.Viewport, background);
             _renderer.Draw(list, toPixels, _ui.ContentScale);
+            if (brightness < 1)
+            {
+                _renderer.Fill(box.Viewport, Color32.Black, 1 - brightness);
+            }
+
             if (!_atlas.Repacked)
             {
                 break;

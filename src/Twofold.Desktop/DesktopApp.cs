@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 using Twofold.Core.App;
 using Twofold.Desktop.Bridge;
 using Twofold.Desktop.Gallery;
@@ -28,6 +29,9 @@ public sealed partial class DesktopApp : IDisposable
     public const string WindowSizeKey = "DesktopWindowSize";
 
     public const double FrameInterval = 1.0 / 60.0;
+
+    /// <summary>Frames per second when the game asks for power saving (a dimmed, idle screen).</summary>
+    public const int PowerSavingRate = 10;
 
     /// <summary>Seconds between redraws of an unchanged frame, which repair a window the system uncovered.</summary>
     public const double RefreshInterval = 0.25;
@@ -69,6 +73,11 @@ public sealed partial class DesktopApp : IDisposable
         var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
         _host = new DesktopHost(_prefs, resources, options.Seed ?? Environment.TickCount, _log, platform);
         EngineHost.Install(_host);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh > 0)
+        {
+            Display.RefreshRate = refresh;
+        }
 
         _text = new SkiaTextService(resources);
         _ui = new UiRoot(_text);

@@ -51,6 +51,10 @@ public sealed class UiRenderer
         }
     }
 
+    /// <summary>A flat colour over a rectangle of surface pixels, drawn over what came before.</summary>
+    public void Fill(Rectangle pixels, Color32 color, float alpha) =>
+        _batch.Draw(_sprites.White(), Matrix3x2.CreateTranslation(pixels.X, pixels.Y), pixels.Width, pixels.Height, color, alpha);
+
     /// <summary>
     /// The scale at which an object scaled by <paramref name="scale"/> is rasterised: the next
     /// quarter octave at or above it, so sprites are only ever drawn smaller than rasterised.

@@ -14,7 +14,8 @@ public sealed class FramePacer
         Interval = interval;
     }
 
-    public double Interval { get; }
+    /// <summary>Seconds per frame; a change applies from the next frame on.</summary>
+    public double Interval { get; set; }
 
     /// <summary>Seconds to wait, at <paramref name="now"/>, before the next frame starts.</summary>
     public double WaitBeforeNext(double now)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Twofold.Core.Bus;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
+using Twofold.Platform.Sound;
 
 namespace Twofold.Core.App;
 
@@ -35,6 +36,7 @@ public sealed class MainScript
         EngineHost.Platform.KeepScreenOn = true;
         _CurrentOrient = ScreenOrientation.Portrait;
         ui.SetWindowSize(EngineHost.Platform.ScreenWidth, EngineHost.Platform.ScreenHeight);
+        AutoBrightness.Attach(() => ui.Input.IsDown);
         if (!ui.TextService.RegisterFont(TileFontName, TileFontResource))
         {
             EngineHost.Log.Error($"The tile font {TileFontResource} could not be loaded.");

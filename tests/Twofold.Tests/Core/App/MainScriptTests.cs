@@ -5,6 +5,7 @@ using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
 using Twofold.Engine.Text;
 using Twofold.Engine.UI.Objects;
+using Twofold.Platform.Sound;
 
 namespace Twofold.Tests.Core.App;
 
@@ -44,7 +45,7 @@ public sealed class MainScriptTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_keeps_the_screen_on_scales_the_ui_and_builds_the_hub()
+    public void Start_up_keeps_the_screen_on_scales_the_ui_attaches_the_dimming_and_builds_the_hub()
     {
         var main = Start();
 
@@ -54,6 +55,9 @@ public sealed class MainScriptTests : IDisposable
         Assert.Equal(1f, main.Ui.ContentScale);
         Assert.NotNull(main._Root.Hub);
         Assert.False(_host.Log.Contains("tile font", LogLevel.Error));
+
+        _host.Advance(AutoBrightness.IdleLimit + 1);
+        Assert.Equal(AutoBrightness.DimmedBrightness, Display.Brightness);
     }
 
     [Fact]
