@@ -36,7 +36,8 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Seconds between redraws of an unchanged frame, which repair a window the system uncovered.</summary>
     public const double RefreshInterval = 0.25;
 
-    public static readonly Color32 DefaultBackground = new(0x1E, 0x20, 0x2C);
+    /// <summary>The colour behind the design area: the letterbox bars.</summary>
+    public static readonly Color32 Background = new(0x1E, 0x20, 0x2C);
 
     private readonly DesktopOptions _options;
     private readonly Stopwatch _sinceStart;
@@ -100,11 +101,13 @@ public sealed partial class DesktopApp : IDisposable
         // Focus loss is when a player may close the game from outside: store what is pending.
         _events.FocusChanged += focused =>
         {
+            _log.Info(focused ? "window: focus gained" : "window: focus lost");
             if (!focused)
             {
                 _prefs.Flush();
             }
         };
+        _events.PauseChanged += paused => _log.Info(paused ? "window: minimised, drawing paused" : "window: restored");
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             _signals.Add(PosixSignalRegistration.Create(signal, context =>
@@ -115,9 +118,6 @@ public sealed partial class DesktopApp : IDisposable
             }));
         }
     }
-
-    /// <summary>The colour behind the design area: the letterbox bars.</summary>
-    public Color32 Background { get; set; } = DefaultBackground;
 
     public void Dispose()
     {
@@ -138,6 +138,7 @@ public sealed partial class DesktopApp : IDisposable
         }
 
         _log.Info(_stats.Summary());
+        _log.Info($"atlas: {_atlas.Count} sprites on {_atlas.PageCount} pages of {_atlas.PageSize}, {_atlas.Evictions} repacks");
         _atlas.Dispose();
         _pictures.Dispose();
         _window.Dispose();

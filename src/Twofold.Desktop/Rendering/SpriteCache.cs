@@ -75,13 +75,12 @@ public sealed class SpriteCache
     }
 
     /// <summary>
-    /// A text layout at a pixel scale (pixels per design unit), rounded to hundredths; false
-    /// without a text service or for empty text.
+    /// A text layout at a pixel scale (pixels per design unit), as <see cref="TextScale"/> rounds
+    /// it; false without a text service or for empty text.
     /// </summary>
     public bool Text(TextLayout layout, float pixelScale, bool grayed, out AtlasSprite sprite)
     {
-        // The scale is part of the key in hundredths: finer steps would only re-rasterise the same look.
-        var key = new SpriteKey(SpriteKind.Text, layout, 0, 0, (int)MathF.Round(pixelScale * 100), grayed ? 1 : 0);
+        var key = new SpriteKey(SpriteKind.Text, layout, 0, 0, (int)MathF.Round(TextScale(pixelScale) * 100), grayed ? 1 : 0);
         if (_atlas.TryGet(key, out sprite))
         {
             return true;
@@ -92,7 +91,7 @@ public sealed class SpriteCache
             return false;
         }
 
-        var image = _text.Rasterize(layout, key.A / 100f);
+        var image = _text.Rasterize(layout, TextScale(pixelScale));
         if (grayed)
         {
             image = Grayscale.Of(image);
@@ -106,6 +105,9 @@ public sealed class SpriteCache
         sprite = _atlas.Add(key, image);
         return true;
     }
+
+    /// <summary>The scale a text is rasterised at: hundredths, since finer steps would only rasterise the same look again.</summary>
+    public static float TextScale(float pixelScale) => MathF.Round(pixelScale * 100) / 100;
 
     /// <summary>A white block; its centre texel draws plain rectangles.</summary>
     public AtlasSprite White()

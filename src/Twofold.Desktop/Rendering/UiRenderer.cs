@@ -183,8 +183,8 @@ public sealed class UiRenderer
         if (_sprites.Text(item.Text, scale, item.Grayed, out var sprite))
         {
             // The bitmap covers whole pixels, a little more than the layout's box.
-            var rounded = MathF.Round(scale * 100) / 100;
-            _batch.Draw(sprite, toPixels, sprite.Width / rounded, sprite.Height / rounded, Color32.White, item.Alpha);
+            var raster = SpriteCache.TextScale(scale);
+            _batch.Draw(sprite, toPixels, sprite.Width / raster, sprite.Height / raster, Color32.White, item.Alpha);
         }
     }
 }
