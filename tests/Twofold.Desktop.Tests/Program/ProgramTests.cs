@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Storage;
+using Twofold.Engine.UI;
 
 namespace Twofold.Desktop.Tests.Program;
 
@@ -17,19 +18,24 @@ public sealed class ProgramTests
     }
 
     [DisplayFact]
-    public void The_gallery_screenshot_is_a_drawn_window_of_the_asked_size()
+    public void The_gallery_screenshot_is_a_drawn_letterboxed_window_of_the_asked_size()
     {
-        using var run = new ProgramRun(_display, "--gallery", "--size", "540x960", "--screenshot", "shot.png", "--after", "2");
-        var file = Path.Combine(run.DataDir, "shot.png");
-        File.Delete(file);
+        // 600 x 960 is wider than 9:16: the 540-pixel design area sits between two 30-pixel bars.
+        using var run = new ProgramRun(_display, "--gallery", "--size", "600x960", "--screenshot", "shot.png", "--after", "2");
 
         Assert.True(run.WaitForExit(Patience) == 0, run.Output);
 
-        using var shot = SKBitmap.Decode(file);
+        using var shot = SKBitmap.Decode(Path.Combine(run.DataDir, "shot.png"));
         Assert.NotNull(shot);
-        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.Equal((600, 960), (shot.Width, shot.Height));
         var colours = shot.Pixels.Select(p => (uint)p).Distinct().Count();
         Assert.True(colours > 50, $"only {colours} colours: not a drawn frame");
+
+        AssertColour(DesktopApp.Background, shot.GetPixel(5, 480));
+        AssertColour(DesktopApp.Background, shot.GetPixel(594, 10));
+
+        // The gallery's first shape: an orange square around design point (72, 128), 0.75 pixels a unit.
+        AssertColour(new Color32(0xE8, 0xA3, 0x3D), shot.GetPixel(30 + 54, 96));
     }
 
     [DisplayFact]
@@ -67,4 +73,9 @@ public sealed class ProgramTests
         using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
         Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
     }
+
+    private static void AssertColour(Color32 expected, SKColor actual) =>
+        Assert.True(
+            Math.Abs(expected.R - actual.Red) <= 3 && Math.Abs(expected.G - actual.Green) <= 3 && Math.Abs(expected.B - actual.Blue) <= 3,
+            $"expected {expected.ToHtml()}, got {actual}");
 }
