@@ -68,7 +68,17 @@ public sealed partial class DesktopApp : IDisposable
         _log = new FileLog(dataDir, Console.Out);
         _log.Info($"Twofold: data in {dataDir}, assets in {assetsRoot}");
         _prefs = new SqlitePrefsStore(Path.Combine(dataDir, PrefsFile), _log);
-        _window = new GameWindow(options.Width is { } w && options.Height is { } h ? (w, h) : null, RememberedSize(_prefs));
+        try
+        {
+            _window = new GameWindow(options.Width is { } w && options.Height is { } h ? (w, h) : null, RememberedSize(_prefs));
+        }
+        catch (InvalidOperationException e)
+        {
+            _log.Error(e.Message);
+            _prefs.Dispose();
+            _log.Dispose();
+            throw;
+        }
 
         var resources = new FileResources(assetsRoot);
         var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));

@@ -19,6 +19,11 @@ public sealed class GameWindow : IDisposable
     /// <param name="remembered">The size of the last run, taken when it fits the monitor.</param>
     public GameWindow((int Width, int Height)? requested, (int Width, int Height)? remembered)
     {
+        if (!DisplayProbe.CanOpen(out var reason))
+        {
+            throw new InvalidOperationException("cannot open a window: " + reason);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(requested?.Width ?? DefaultWidth, requested?.Height ?? DefaultHeight, Title);
