@@ -11,7 +11,7 @@ public sealed record DesktopOptions
 
     public const string Usage =
         """
-        usage: Twofold.Desktop [options]
+        usage: dotnet run --project src/Twofold.Desktop -- [options]
           --data-dir DIR         where the stored data and the log live (default: the user's data folder)
           --seed N               seed of the random generator (default: from the clock)
           --lang KEY             the system language the game sees, such as English, German or Japanese

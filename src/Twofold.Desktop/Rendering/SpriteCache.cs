@@ -126,6 +126,18 @@ public sealed class SpriteCache
         return sprite with { U0 = sprite.U0 + du, V0 = sprite.V0 + dv, U1 = sprite.U1 - du, V1 = sprite.V1 - dv };
     }
 
-    private (int W, int H) Fit(int width, int height) =>
-        (Math.Clamp(width, 1, _atlas.MaxSprite), Math.Clamp(height, 1, _atlas.MaxSprite));
+    // Too large for a page: smaller by one factor on both axes, so the picture keeps its shape.
+    private (int W, int H) Fit(int width, int height)
+    {
+        var max = _atlas.MaxSprite;
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width <= max && height <= max)
+        {
+            return (width, height);
+        }
+
+        var factor = max / (double)Math.Max(width, height);
+        return (Math.Clamp((int)(width * factor), 1, max), Math.Clamp((int)(height * factor), 1, max));
+    }
 }
