@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Twofold.Desktop.Tests.Program;
+namespace Twofold.Desktop.Tests.EndToEnd;
 
 /// <summary>One run of the real program (the build beside the tests) on a display, in and with a fresh data folder.</summary>
 public sealed class ProgramRun : IDisposable

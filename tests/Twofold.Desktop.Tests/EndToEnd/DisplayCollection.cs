@@ -1,4 +1,4 @@
-namespace Twofold.Desktop.Tests.Program;
+namespace Twofold.Desktop.Tests.EndToEnd;
 
 /// <summary>The tests that share one display.</summary>
 [CollectionDefinition(Name)]

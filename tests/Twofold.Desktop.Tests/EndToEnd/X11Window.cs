@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Twofold.Desktop.Tests.Program;
+namespace Twofold.Desktop.Tests.EndToEnd;
 
 /// <summary>
 /// Asks a program's top-level X window to close, as a window manager's close button does:

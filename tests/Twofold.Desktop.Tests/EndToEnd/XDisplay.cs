@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Twofold.Desktop.Tests.Program;
+namespace Twofold.Desktop.Tests.EndToEnd;
 
 /// <summary>
 /// The X display the program's window opens on: $DISPLAY when set, else a private Xvfb

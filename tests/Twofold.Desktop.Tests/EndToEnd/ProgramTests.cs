@@ -3,7 +3,7 @@ using Twofold.Engine.Headless;
 using Twofold.Engine.Storage;
 using Twofold.Engine.UI;
 
-namespace Twofold.Desktop.Tests.Program;
+namespace Twofold.Desktop.Tests.EndToEnd;
 
 [Collection(DisplayCollection.Name)]
 public sealed class ProgramTests
