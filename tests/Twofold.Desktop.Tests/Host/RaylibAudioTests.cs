@@ -1,29 +1,23 @@
 using Twofold.Desktop.Host;
-using Twofold.Engine.Headless;
-using Twofold.Engine.Host;
 
 namespace Twofold.Desktop.Tests.Host;
 
 public sealed class RaylibAudioTests : IDisposable
 {
-    private readonly string _assets = Directory.CreateTempSubdirectory("twofold-sounds").FullName;
-    private readonly HeadlessHost _host;
+    private readonly TempAssets _assets = new();
     private readonly RaylibAudio _audio;
 
     public RaylibAudioTests()
     {
-        Directory.CreateDirectory(Path.Combine(_assets, "sounds"));
-        File.WriteAllBytes(Path.Combine(_assets, "sounds", "click.wav"), SilentWav(800));
-        File.WriteAllText(Path.Combine(_assets, "sounds", "broken.wav"), "not a wave");
-        _host = new HeadlessHost(assetsRoot: _assets);
-        _audio = new RaylibAudio(_host.Resources, _host.Log);
+        _assets.Write("sounds/click.wav", SilentWav(800));
+        _assets.Write("sounds/broken.wav", "not a wave");
+        _audio = new RaylibAudio(_assets.Host.Resources, _assets.Host.Log);
     }
 
     public void Dispose()
     {
         _audio.Dispose();
-        EngineHost.Reset();
-        Directory.Delete(_assets, true);
+        _assets.Dispose();
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using Twofold.Desktop.Rendering;
-using Twofold.Engine.Headless;
-using Twofold.Engine.Host;
 using Twofold.Engine.UI;
 
 namespace Twofold.Desktop.Tests.Rendering;
@@ -15,18 +13,15 @@ public sealed class RasterizerTests : IDisposable
         </svg>
         """;
 
-    private readonly string _assets = Directory.CreateTempSubdirectory("twofold-pictures").FullName;
-    private readonly HeadlessHost _host;
+    private readonly TempAssets _assets = new();
     private readonly PictureRasterizer _pictures;
 
     public RasterizerTests()
     {
-        Directory.CreateDirectory(Path.Combine(_assets, "UI", "Pkg"));
-        File.WriteAllText(Path.Combine(_assets, "UI", "Pkg", "Halves.svg"), TwoHalves);
-        File.WriteAllText(Path.Combine(_assets, "UI", "Pkg", "Broken.svg"), "<svg");
-        File.WriteAllBytes(Path.Combine(_assets, "UI", "Pkg", "Dot.png"), Convert.FromBase64String(TinyPng));
-        _host = new HeadlessHost(assetsRoot: _assets);
-        _pictures = new PictureRasterizer(_host.Resources, _host.Log);
+        _assets.Write("UI/Pkg/Halves.svg", TwoHalves);
+        _assets.Write("UI/Pkg/Broken.svg", "<svg");
+        _assets.Write("UI/Pkg/Dot.png", Convert.FromBase64String(TinyPng));
+        _pictures = new PictureRasterizer(_assets.Host.Resources, _assets.Host.Log);
     }
 
     // A 3 x 2 PNG: opaque green top row, fully transparent bottom row.
@@ -35,8 +30,7 @@ public sealed class RasterizerTests : IDisposable
     public void Dispose()
     {
         _pictures.Dispose();
-        EngineHost.Reset();
-        Directory.Delete(_assets, true);
+        _assets.Dispose();
     }
 
     [Theory]
@@ -75,7 +69,7 @@ public sealed class RasterizerTests : IDisposable
     {
         Assert.Null(_pictures.Rasterize(path, 10, 10));
         Assert.Null(_pictures.Rasterize(path, 20, 20));
-        Assert.Equal(1, _host.Log.Count(logged));
+        Assert.Equal(1, _assets.Host.Log.Count(logged));
     }
 
     [Fact]

@@ -1,26 +1,19 @@
 using Twofold.Desktop.Rendering;
-using Twofold.Engine.Headless;
-using Twofold.Engine.Host;
 using Twofold.Engine.UI.Text;
 
 namespace Twofold.Desktop.Tests.Rendering;
 
 public sealed class SpriteCacheTests : IDisposable
 {
-    private readonly string _assets = Directory.CreateTempSubdirectory("twofold-sprites").FullName;
-    private readonly HeadlessHost _host;
+    private readonly TempAssets _assets = new();
     private readonly PictureRasterizer _pictures;
     private readonly Atlas _atlas;
     private readonly SpriteCache _sprites;
 
     public SpriteCacheTests()
     {
-        Directory.CreateDirectory(Path.Combine(_assets, "UI", "Pkg"));
-        File.WriteAllText(
-            Path.Combine(_assets, "UI", "Pkg", "Bar.svg"),
-            """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="10"><rect width="40" height="10" fill="#00FF00"/></svg>""");
-        _host = new HeadlessHost(assetsRoot: _assets);
-        _pictures = new PictureRasterizer(_host.Resources, _host.Log);
+        _assets.Write("UI/Pkg/Bar.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="10"><rect width="40" height="10" fill="#00FF00"/></svg>""");
+        _pictures = new PictureRasterizer(_assets.Host.Resources, _assets.Host.Log);
         _atlas = new Atlas(() => new FakeTexturePage(256), 256, 2);
         _sprites = new SpriteCache(_atlas, _pictures, null);
         _atlas.BeginFrame();
@@ -30,8 +23,7 @@ public sealed class SpriteCacheTests : IDisposable
     {
         _atlas.Dispose();
         _pictures.Dispose();
-        EngineHost.Reset();
-        Directory.Delete(_assets, true);
+        _assets.Dispose();
     }
 
     [Fact]
