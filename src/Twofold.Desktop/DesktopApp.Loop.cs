@@ -71,10 +71,10 @@ public sealed partial class DesktopApp
         var box = _letterbox;
         var toPixels = Matrix3x2.CreateScale(_ui.ContentScale) * Matrix3x2.CreateTranslation(box.Viewport.X, box.Viewport.Y);
         _atlas.BeginFrame();
-
-        // A full atlas repacks during the pass and moves sprites already placed: one more pass places them anew.
         var brightness = Display.Brightness;
         var background = new Color32((byte)(Background.R * brightness), (byte)(Background.G * brightness), (byte)(Background.B * brightness));
+
+        // A full atlas repacks during the pass and moves sprites already placed: one more pass places them anew.
         for (var pass = 0; pass < 2; pass++)
         {
             _batch.Begin(_window.SurfaceWidth, _window.SurfaceHeight, box.Viewport, background);
@@ -107,7 +107,7 @@ public sealed partial class DesktopApp
         var swap = Raylib.GetTime();
         Raylib.EndDrawing();
 
-        // A swap that waited half a frame or more is the display's vsync keeping the beat.
+        // A swap that waited half a frame or more is the display's vsync keeping the beat: no waiting on top of it.
         var after = Raylib.GetTime();
         if (after - swap >= FrameInterval / 2)
         {

@@ -31,6 +31,9 @@ public sealed class FramePacer
         return Math.Max(0, wait);
     }
 
-    /// <summary>Takes <paramref name="now"/> as the beat: when the display's own swap already waited for it.</summary>
-    public void Resync(double now) => _due = now;
+    /// <summary>
+    /// The display's own swap already waited for its beat, which ended at <paramref name="now"/>:
+    /// the next frame may start at once, and the beat goes on from there.
+    /// </summary>
+    public void Resync(double now) => _due = now - Interval;
 }

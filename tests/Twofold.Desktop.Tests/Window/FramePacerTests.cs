@@ -25,11 +25,14 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void A_swap_that_waited_for_the_display_sets_the_beat()
+    public void After_a_swap_that_waited_for_the_display_the_next_frame_starts_at_once()
     {
         var pacer = new FramePacer(Beat);
         pacer.WaitBeforeNext(0);
         pacer.Resync(0.030);
-        Assert.Equal(Beat - 0.002, pacer.WaitBeforeNext(0.032), 9);
+        Assert.Equal(0, pacer.WaitBeforeNext(0.0301));
+
+        // Should the display stop waiting, the beat goes on from the last swap.
+        Assert.Equal(Beat - 0.001, pacer.WaitBeforeNext(0.030 + 0.001), 9);
     }
 }
