@@ -2,9 +2,15 @@ using System.Globalization;
 
 namespace Twofold.Desktop.Window;
 
-/// <summary>Frame intervals and draw calls of a run, summarised for the log at exit.</summary>
+/// <summary>
+/// Frame intervals and draw calls of a run, summarised for the log at exit. The first
+/// <see cref="WarmUpFrames"/> intervals belong to start-up (loading, first rasterising) and are
+/// left out of the intervals.
+/// </summary>
 public sealed class FrameStats
 {
+    public const int WarmUpFrames = 60;
+
     private readonly List<float> _intervalsMs = new(1 << 14);
     private long _drawCalls;
     private long _drawnFrames;
@@ -13,7 +19,7 @@ public sealed class FrameStats
 
     public void Frame(double now, bool drawn, int drawCalls)
     {
-        if (_last is { } last && _intervalsMs.Count < 1 << 20)
+        if (_last is { } last && _frames > WarmUpFrames && _intervalsMs.Count < 1 << 20)
         {
             _intervalsMs.Add((float)((now - last) * 1000));
         }
