@@ -112,12 +112,17 @@ public sealed partial class DesktopApp : IDisposable
         _events.FocusChanged += focused =>
         {
             _log.Info(focused ? "window: focus gained" : "window: focus lost");
+            EngineHost.App.RaiseFocus(focused);
             if (!focused)
             {
                 _prefs.Flush();
             }
         };
-        _events.PauseChanged += paused => _log.Info(paused ? "window: minimised, drawing paused" : "window: restored");
+        _events.PauseChanged += paused =>
+        {
+            _log.Info(paused ? "window: minimised, drawing paused" : "window: restored");
+            EngineHost.App.RaisePause(paused);
+        };
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             _signals.Add(PosixSignalRegistration.Create(signal, context =>
@@ -137,6 +142,7 @@ public sealed partial class DesktopApp : IDisposable
         }
 
         _disposed = true;
+        EngineHost.App.RaiseQuitting();
         foreach (var signal in _signals)
         {
             signal.Dispose();
