@@ -12,7 +12,8 @@ internal static class EncodedImage
             return null;
         }
 
-        using var codec = SKCodec.Create(new SKMemoryStream(bytes));
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
         if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
         {
             return null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twofold.Engine.UI.Packages;
+using Twofold.Engine.UI.Rendering;
 
 namespace Twofold.Engine.UI.Objects;
 
@@ -29,6 +30,7 @@ public partial class UiList : UiComponent
     private Func<UiObject>? _factory;
     private string? _defaultItem;
     private bool _factoryFailed;
+    private bool _awaitingRoot;
 
     /// <param name="packages">Makes <see cref="DefaultItem"/> items; without it the root's packages do, once the list is on a root.</param>
     public UiList(PackageRegistry? packages = null)
@@ -192,6 +194,17 @@ public partial class UiList : UiComponent
     {
         Clip = new UiRect(0, 0, Width, Height);
         Relayout();
+    }
+
+    protected override void AddDrawItems(DrawList list, float alpha, bool grayed)
+    {
+        if (_awaitingRoot)
+        {
+            _awaitingRoot = false;
+            UpdateItems(true);
+        }
+
+        base.AddDrawItems(list, alpha, grayed);
     }
 
     protected override void OnDisposed()
@@ -364,7 +377,14 @@ public partial class UiList : UiComponent
         }
         else if (_defaultItem != null)
         {
-            made = (_packages ?? Root?.Packages)?.CreateObjectFromUrl(_defaultItem);
+            if ((_packages ?? Root?.Packages) is not { } packages)
+            {
+                // Not on a root yet: the items are made when the list is first drawn.
+                _awaitingRoot = true;
+                return null;
+            }
+
+            made = packages.CreateObjectFromUrl(_defaultItem);
         }
 
         if (made == null)

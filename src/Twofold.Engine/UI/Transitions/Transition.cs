@@ -61,12 +61,12 @@ public sealed partial class Transition
             }
         }
 
-        var clock = Owner.Root?.Tweens ?? Owner.Clock;
         if (Owner.IsDisposed)
         {
             return;
         }
 
+        var clock = Owner.Root?.Tweens ?? Owner.Clock;
         Bind();
         _generation++;
         Playing = true;

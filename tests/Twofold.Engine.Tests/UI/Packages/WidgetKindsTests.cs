@@ -47,6 +47,20 @@ public sealed class WidgetKindsTests : IDisposable
     }
 
     [Fact]
+    public void A_list_filled_before_it_is_on_a_root_makes_its_items_when_first_drawn()
+    {
+        var list = new UiList { DefaultItem = "ui://Widgets/Row" };
+        list.SetSize(300, 200);
+        list.NumItems = 5;
+        Assert.Null(list.GetItemObject(0));
+
+        _ui.Root.AddChild(list);
+        _ui.Root.BuildDrawList();
+
+        Assert.NotNull(list.GetItemObject(4));
+    }
+
+    [Fact]
     public void Loader_input_emitter_and_progress_bar_take_their_attributes()
     {
         var loader = (UiLoader)_view.GetChild("country")!;
