@@ -70,7 +70,7 @@ public sealed partial class DesktopApp
         var list = _ui.BuildDrawList();
         var box = _letterbox;
         var toPixels = Matrix3x2.CreateScale(_ui.ContentScale) * Matrix3x2.CreateTranslation(box.Viewport.X, box.Viewport.Y);
-        _atlas.BeginFrame();
+        _sprites.BeginFrame();
         var brightness = Display.Brightness;
         var background = new Color32((byte)(Background.R * brightness), (byte)(Background.G * brightness), (byte)(Background.B * brightness));
 

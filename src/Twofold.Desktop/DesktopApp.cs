@@ -49,6 +49,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly UiRoot _ui;
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
+    private readonly SpriteCache _sprites;
     private readonly QuadBatch _batch = new();
     private readonly UiRenderer _renderer;
     private readonly PointerInput _input = new();
@@ -95,7 +96,8 @@ public sealed partial class DesktopApp : IDisposable
         _ui.AttachToFrames();
         _atlas = new Atlas(static () => new GpuTexturePage(2048));
         _pictures = new PictureRasterizer(resources, _log);
-        _renderer = new UiRenderer(new SpriteCache(_atlas, _pictures, _text), _batch);
+        _sprites = new SpriteCache(_atlas, _pictures, _text);
+        _renderer = new UiRenderer(_sprites, _batch);
         UpdateScreen();
 
         if (options.Gallery)

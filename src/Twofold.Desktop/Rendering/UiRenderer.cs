@@ -35,6 +35,9 @@ public sealed class UiRenderer
                 case DrawItemKind.Picture:
                     DrawPicture(item, toPixels, contentScale);
                     break;
+                case DrawItemKind.Image:
+                    DrawImage(item, toPixels, contentScale);
+                    break;
                 case DrawItemKind.Shape:
                     DrawShape(item, toPixels, contentScale);
                     break;
@@ -100,6 +103,22 @@ public sealed class UiRenderer
         }
 
         if (_sprites.Picture(item.Picture.ResourcePath, w, h, item.Grayed, out var sprite))
+        {
+            _batch.Draw(sprite, toPixels, item.Width, item.Height, item.Grayed ? Grayscale.Of(item.Color) : item.Color, item.Alpha);
+        }
+    }
+
+    private void DrawImage(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
+    {
+        var (sx, sy) = AxisScales(toPixels);
+        var w = Pixels(item.Width, contentScale * RasterStep(sx / contentScale));
+        var h = Pixels(item.Height, contentScale * RasterStep(sy / contentScale));
+        if (w <= 0 || h <= 0 || item.Image == null)
+        {
+            return;
+        }
+
+        if (_sprites.Image(item.Image, w, h, item.Grayed, out var sprite))
         {
             _batch.Draw(sprite, toPixels, item.Width, item.Height, item.Grayed ? Grayscale.Of(item.Color) : item.Color, item.Alpha);
         }
