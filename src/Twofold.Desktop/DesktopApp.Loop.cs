@@ -24,6 +24,7 @@ public sealed partial class DesktopApp
             _events.Update(_window.Focused, _window.Minimized);
             UpdateScreen();
             _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
+            _keyboard.Feed(_ui.Input);
             EngineHost.Frames.RunFrame();
             _host.Audio.Update();
 

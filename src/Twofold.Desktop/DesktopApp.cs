@@ -53,6 +53,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly QuadBatch _batch = new();
     private readonly UiRenderer _renderer;
     private readonly PointerInput _input = new();
+    private readonly KeyboardInput _keyboard = new();
     private readonly WindowEvents _events = new();
     private readonly FramePacer _pacer = new(FrameInterval);
     private readonly FrameStats _stats = new();
