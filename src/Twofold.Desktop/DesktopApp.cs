@@ -103,7 +103,7 @@ public sealed partial class DesktopApp : IDisposable
 
         if (options.Gallery)
         {
-            _ = new GalleryScene(_ui, assetsRoot);
+            _ = new GalleryScene(_ui);
         }
         else
         {
