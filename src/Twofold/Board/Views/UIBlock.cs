@@ -100,6 +100,9 @@ public sealed partial class UIBlock : IPoolItem
         _SelectCtr?.Select(Math.Clamp(BoardState.ThemeIndex, 0, _SelectCtr.PageCount - 1), false);
         BoardState.ShowNumber(_Block, n);
         FitTitle();
+
+        // A merge result that is the new largest number gets its star at once, not at the next merge.
+        RefreshStar();
     }
 
     /// <summary>The number of a merge result, counted in the merge statistics.</summary>
