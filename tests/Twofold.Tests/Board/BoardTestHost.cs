@@ -105,6 +105,39 @@ public sealed class BoardTestHost : IDisposable
         Text.Dispose();
     }
 
+    // The tool bar's buttons and banner, each where a click reaches it.
+    private static void AddToolBar(UiComponent screen)
+    {
+        var x = 40f;
+        foreach (var name in new[] { "_Boom", "_Exchange", "_LookAd" })
+        {
+            var button = screen.AddChild(new UiButton { Name = name });
+            button.SetSize(120, 100);
+            button.SetPosition(x, 1140);
+            button.AddChild(new UiText(EngineHostText()) { Name = "title" });
+            button.AddChild(new UiText(EngineHostText()) { Name = "_CoinLab" });
+            button.AddChild(new UiImage { Name = "_Image" });
+            button.AddController(new Controller("_Status", "0", "1"));
+            x += 160;
+        }
+
+        var tools = screen.AddChild(new UiComponent { Name = "_Tools" });
+        tools.SetSize(720, 120);
+        tools.SetPosition(0, 80);
+        tools.AddController(new Controller("_Open", "0", "1"));
+        tools.AddController(new Controller("_Mode", "0", "1"));
+        tools.AddChild(new UiText(EngineHostText()) { Name = "_Name" });
+        tools.AddChild(new UiText(EngineHostText()) { Name = "_DescLab" });
+        var close = tools.AddChild(new UiButton { Name = "_CloseBtn" });
+        close.SetSize(80, 80);
+        close.SetPosition(620, 20);
+        var coins = screen.AddChild(new UiButton { Name = "_CoinBtn" });
+        coins.SetPosition(500, 20);
+        coins.AddChild(new UiImage { Name = "icon" });
+    }
+
+    private static Twofold.Engine.UI.Text.ITextService EngineHostText() => BoardViews.Ui!.TextService;
+
     private static UiComponent BuildScreen()
     {
         var screen = new UiComponent { Name = "Number7351" };
@@ -132,6 +165,7 @@ public sealed class BoardTestHost : IDisposable
         UIBlock._Root = tiles;
         screen.AddChild(new UiButton { Name = "_ItemSuo" });
         screen.AddChild(new UiButton { Name = "_TopHnit", Visible = false });
+        AddToolBar(screen);
         return screen;
     }
 }
