@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twofold.Board.Views;
 using Twofold.Core.Numbers;
+using Twofold.Core.Pool;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
 
@@ -95,7 +96,7 @@ public static partial class BoardState
     {
         if (Blocks.Remove(id, out var tile))
         {
-            Twofold.Core.Pool.PoolMgr.Release(tile);
+            PoolMgr.Release(tile);
         }
     }
 
@@ -107,7 +108,7 @@ public static partial class BoardState
         LastId = 0;
         foreach (var tile in Blocks.Values)
         {
-            Twofold.Core.Pool.PoolMgr.Release(tile);
+            PoolMgr.Release(tile);
         }
 
         Blocks.Clear();
@@ -174,5 +175,6 @@ public static partial class BoardState
         MilestonePending = false;
         ToolBusy = false;
         Mode = ToolMode.NONE;
+        DisplayTexts.Clear();
     }
 }

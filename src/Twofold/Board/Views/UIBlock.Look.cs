@@ -1,5 +1,4 @@
 using Twofold.Engine.UI.Objects;
-using Twofold.Engine.UI.Text;
 
 namespace Twofold.Board.Views;
 

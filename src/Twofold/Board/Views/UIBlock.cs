@@ -39,6 +39,9 @@ public sealed partial class UIBlock : IPoolItem
         Serial = ++_made;
         _Block = BoardViews.Make<UiButton>("_BlockGrid");
         _Block.SetPivot(0.5f, 0.5f, true);
+
+        // The touch area above the tiles takes the input; tiles are found by position.
+        _Block.Touchable = false;
         _Switch = _Block.GetChild("_Switch");
         _Hnit = _Block.GetChild("_Hnit");
         _Select = _Block.GetChild("_Select");
