@@ -39,7 +39,7 @@ public sealed class HintTests : IDisposable
         var layer = (UiComponent)_t.Background.GetChild("_Hnit")!;
         Assert.True(layer.Visible);
         Assert.Equal(2, layer.ChildCount);
-        Assert.Equal("滑动连接相同的方块！", ((UiButton)_t.Screen.GetChild("_TopHnit")!).Title);
+        Assert.Equal("Swipe to link matching tiles!", ((UiButton)_t.Screen.GetChild("_TopHnit")!).Title);
 
         hint.Hide();
         Assert.False(hint.Showing);

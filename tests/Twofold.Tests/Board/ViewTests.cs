@@ -79,8 +79,15 @@ public sealed class ViewTests : IDisposable
 
         Assert.NotSame(first, second);
         Assert.Equal(BoardState.NumberColor(4), second.Color);
+        Assert.Equal(BoardState.NumberColor(4), second.Emitter!.Color);
+        Assert.Equal(new Vector2(200, 100), second.Emitter.Position);
+        Assert.Equal(UIEffect.Scale, second.Emitter.ScaleX);
+        _t.Host.Step();
+        second.Emitter.Advance();
+        Assert.True(second.Emitter.IsAlive);
         _t.Host.Advance(3.05);
         Assert.True(first._Reseted);
+        Assert.False(first.Emitter!.Visible);
         Assert.False(second._Reseted);
         Assert.Same(first, UIEffect.Show(new Vector2(0, 0), 5));
     }
@@ -110,5 +117,37 @@ public sealed class ViewTests : IDisposable
         Assert.True(frame._Reseted);
         Assert.False(frame.View.Visible);
         Assert.NotNull(PoolMgr.Get<UIKuang>());
+    }
+
+    [Fact]
+    public void The_confetti_of_a_celebration_fly_from_both_edges_for_thirty_seconds()
+    {
+        var left = Victory_Left.Show(new Vector2(0, -500), Vector2.One);
+        var right = Victory_Right.Show(new Vector2(_t.Ui.Width, -500), Vector2.One);
+
+        Assert.Equal(new Vector2(0, 500), left.Emitter!.Position);
+        Assert.Equal(new Vector2(_t.Ui.Width, 500), right.Emitter!.Position);
+        _t.Host.Step();
+        left.Emitter.Advance();
+        Assert.True(left.Emitter.IsAlive);
+        _t.Host.Advance(29.9);
+        Assert.False(left._Reseted);
+        _t.Host.Advance(0.2);
+        Assert.True(left._Reseted);
+        Assert.True(right._Reseted);
+    }
+
+    [Fact]
+    public void The_star_glints_and_moves_with_its_tile()
+    {
+        _t.Board("9 3 9");
+        var star = BoardTestHost.At(30)!.Star!;
+
+        Assert.Same(BoardTestHost.At(30)!._Block, star.View.Parent);
+        Assert.IsType<Twofold.Engine.UI.Particles.UiEmitter>(((Twofold.Engine.UI.Objects.UiComponent)star.View.GetChild("imgEffect1")!).GetChildAt(0));
+        BoardTestHost.At(30)!.SetNum(3);
+        Assert.Null(BoardTestHost.At(30)!.Star);
+        Assert.True(star._Reseted);
+        Assert.False(star.View.Visible);
     }
 }

@@ -1,6 +1,7 @@
 using Twofold.Board.Model;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
+using Twofold.Engine.UI.Particles;
 
 namespace Twofold.Board.Views;
 
@@ -13,9 +14,15 @@ public static class BoardViews
 {
     public const string Package = "Game";
 
+    private static readonly Dictionary<string, ParticleEffect?> Effects = new(StringComparer.Ordinal);
+
     static BoardViews()
     {
-        EngineHost.Resetting += static () => Ui = null;
+        EngineHost.Resetting += static () =>
+        {
+            Ui = null;
+            Effects.Clear();
+        };
     }
 
     public static UiRoot? Ui { get; set; }
@@ -35,30 +42,44 @@ public static class BoardViews
 
     /// <summary>
     /// Plays a transition of a view; <paramref name="done"/> runs when it ends (at once when the view
-    /// has no such transition). With track, a rule waits for the end.
+    /// has no such transition). With track, a rule waits for the end, and a headless run may skip to it.
     /// </summary>
     public static void Play(UiComponent view, string name, Action? done = null, bool track = false)
     {
-        var tweens = Ui?.Tweens;
-        var definition = view.GetTransitionDefinition(name);
-        if (definition == null || tweens == null)
+        var transition = view.GetTransition(name);
+        if (transition == null)
         {
             done?.Invoke();
             return;
         }
 
-        var end = tweens.DelayedCall(definition.Duration).SetTarget(view);
-        if (done != null)
+        if (track && Ui?.Tweens is { } tweens)
         {
-            end.OnComplete(done);
+            BoardClock.Track(tweens.DelayedCall(transition.Duration).SetTarget(view));
         }
 
-        if (track)
+        transition.Play(done);
+    }
+
+    /// <summary>Stops what a view that goes back to its pool still plays: its tweens and its own transitions, at their ends and without callbacks.</summary>
+    public static void StopAll(UiComponent view)
+    {
+        Ui?.Tweens.Kill(view);
+        foreach (var definition in view.TransitionDefinitions)
         {
-            BoardClock.Track(end);
+            view.GetTransition(definition.Name)?.Stop(setToComplete: true, processCallback: false);
         }
     }
 
-    /// <summary>Stops the transitions of a view that goes back to its pool.</summary>
-    public static void StopAll(UiComponent view) => Ui?.Tweens.Kill(view);
+    /// <summary>A particle effect by resource path, read once; null (logged) when missing.</summary>
+    public static UiEmitter? MakeEmitter(string path)
+    {
+        if (!Effects.TryGetValue(path, out var effect))
+        {
+            effect = ParticleEffect.Load(path);
+            Effects[path] = effect;
+        }
+
+        return effect == null ? null : new UiEmitter(effect);
+    }
 }

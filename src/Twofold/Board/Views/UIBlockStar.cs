@@ -4,10 +4,16 @@ using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Board.Views;
 
-/// <summary>The star on the board's largest big number: the component "_BlockStar" over the tile.</summary>
+/// <summary>
+/// The star on the board's largest big number: the component "_BlockStar" over the tile, with the
+/// glints of "Effect/Block" around it.
+/// </summary>
 public sealed class UIBlockStar : IPoolItem
 {
+    public const string Effect = "Effect/Block";
+
     private readonly UiComponent _view;
+    private bool _effectAttached;
 
     private UIBlockStar()
     {
@@ -25,6 +31,15 @@ public sealed class UIBlockStar : IPoolItem
     public static UIBlockStar Attach(UiComponent button)
     {
         var star = PoolMgr.Get<UIBlockStar>();
+        if (!star._effectAttached)
+        {
+            star._effectAttached = true;
+            if (star._view.GetChild("imgEffect1") is UiComponent holder && BoardViews.MakeEmitter(Effect) is { } glints)
+            {
+                holder.AddChild(glints);
+            }
+        }
+
         button.AddChild(star._view);
         star._view.SetPosition(0, 0);
         star._view.Visible = true;
