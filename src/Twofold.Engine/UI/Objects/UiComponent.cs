@@ -24,18 +24,7 @@ public partial class UiComponent : UiObject
     public int GetChildIndex(UiObject child) => _children.IndexOf(child);
 
     /// <summary>The first direct child of that name, or null.</summary>
-    public UiObject? GetChild(string name)
-    {
-        for (var i = 0; i < _children.Count; i++)
-        {
-            if (_children[i].Name == name)
-            {
-                return _children[i];
-            }
-        }
-
-        return null;
-    }
+    public UiObject? GetChild(string name) => FindChild(name);
 
     /// <summary>A nested child by names joined with "/", such as "_Background/_Touch"; null when any step is missing.</summary>
     public UiObject? GetChildByPath(string path)
@@ -50,7 +39,7 @@ public partial class UiComponent : UiObject
                 end = path.Length;
             }
 
-            if (current is not UiComponent component)
+            if (end == start || current is not UiComponent component)
             {
                 return null;
             }
@@ -136,8 +125,6 @@ public partial class UiComponent : UiObject
         _children.RemoveAt(old);
         _children.Insert(FitIndex(child, Math.Clamp(index, 0, _children.Count)), child);
     }
-
-    public bool IsAncestorOf(UiObject obj) => obj.IsDescendantOf(this);
 
     internal void Resort(UiObject child) => SetChildIndex(child, _children.IndexOf(child));
 

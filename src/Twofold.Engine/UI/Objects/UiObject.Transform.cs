@@ -128,11 +128,17 @@ public partial class UiObject
             return;
         }
 
+        var dw = width - _width;
+        var dh = height - _height;
         _width = width;
         _height = height;
         InvalidateTransform();
+        (this as UiComponent)?.FollowResize(dw, dh);
         OnSizeChanged();
     }
+
+    /// <summary>How this object follows its parent's size changes.</summary>
+    public Relation Relations { get; set; }
 
     public void SetPivot(float x, float y, bool asAnchor = false)
     {

@@ -7,7 +7,6 @@ namespace Twofold.Engine.UI.Objects;
 public partial class UiObject : IDisposable
 {
     private float _alpha = 1;
-    private bool _visible = true;
     private bool _grayed;
     private int _sortingOrder;
 
@@ -42,11 +41,7 @@ public partial class UiObject : IDisposable
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Visible
-    {
-        get => _visible;
-        set => _visible = value;
-    }
+    public bool Visible { get; set; } = true;
 
     /// <summary>Whether the object and its children take pointer input.</summary>
     public bool Touchable { get; set; } = true;
@@ -94,7 +89,7 @@ public partial class UiObject : IDisposable
     }
 
     /// <summary>Shown when visible and no display gear hides it.</summary>
-    public bool IsDisplayed => _visible && !GearHidden;
+    public bool IsDisplayed => Visible && !GearHidden;
 
     /// <summary>Shown, and so are all its ancestors.</summary>
     public bool IsDisplayedInTree

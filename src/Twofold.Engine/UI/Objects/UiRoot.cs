@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Input;
+using Twofold.Engine.UI.Packages;
 using Twofold.Engine.UI.Rendering;
 using Twofold.Engine.UI.Text;
 using Twofold.Engine.UI.Tween;
@@ -25,11 +26,15 @@ public sealed class UiRoot : UiComponent
     {
         Name = "Root";
         TextService = textService;
+        Packages = new PackageRegistry(textService);
         Input = new InputRouter(this);
         SetWindowSize((int)DesignWidth, (int)DesignHeight);
     }
 
     public ITextService TextService { get; }
+
+    /// <summary>The UI packages loaded for this root, and the factory of their objects.</summary>
+    public PackageRegistry Packages { get; }
 
     public InputRouter Input { get; }
 

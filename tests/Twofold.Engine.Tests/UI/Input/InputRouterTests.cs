@@ -223,6 +223,20 @@ public sealed class InputRouterTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_turns_over_the_object_under_the_pointer_and_bubbles()
+    {
+        var list = Box(Root, "list", 0, 0, 300, 300);
+        Box(list, "item", 0, 0, 300, 50);
+        var turns = new List<(string, float)>();
+        list.Wheel += e => turns.Add((e.Target.Name, e.WheelDelta));
+
+        Router.WheelScroll(new Vector2(10, 10), -2);
+        Router.WheelScroll(new Vector2(10, 100), 1);
+
+        Assert.Equal([("item", -2f), ("list", 1f)], turns);
+    }
+
+    [Fact]
     public void Back_runs_the_one_handler_set_by_the_window_framework()
     {
         var backs = 0;
