@@ -2,7 +2,7 @@ namespace Twofold.Engine.Sdk.Native;
 
 /// <summary>
 /// The maker's native plug-in: device functions, store, mail and video links, identifiers,
-/// app-open ads and the consent request, plus the notch size and the screen brightness. Answers
+/// app-open ads and the consent request, plus the notch size. Answers
 /// that come later arrive on the main thread.
 /// </summary>
 public interface INativePlugin
@@ -56,9 +56,6 @@ public interface INativePlugin
     bool CheckAppInstalled(string packageName);
 
     int GetVersionCode();
-
-    /// <summary>0 to 1; below 0 gives the brightness back to the system.</summary>
-    void SetScreenBrightness(float value);
 
     /// <summary>Asks for the player's consent; the answer is "PERSONALIZED" or "NON_PERSONALIZED".</summary>
     void RequestConsentInfoUpdate(string publisherId, bool showForm, string privacyUrl, Action<string> answer);

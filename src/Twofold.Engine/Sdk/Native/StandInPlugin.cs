@@ -41,9 +41,6 @@ public sealed class StandInPlugin : INativePlugin
 
     public event Action<string>? OpenAdPaid;
 
-    /// <summary>Raised when the game sets the screen brightness (below 0: the system's own).</summary>
-    public event Action<float>? BrightnessChanged;
-
     /// <summary>Seconds until the consent request is answered.</summary>
     public double ConsentSeconds { get; set; } = 0.5;
 
@@ -51,8 +48,6 @@ public sealed class StandInPlugin : INativePlugin
     public string? Country { get; set; }
 
     public bool AppOpenAllowed { get; private set; }
-
-    public float Brightness { get; private set; } = -1;
 
     public int Badge { get; private set; }
 
@@ -135,12 +130,6 @@ public sealed class StandInPlugin : INativePlugin
     public bool CheckAppInstalled(string packageName) => false;
 
     public int GetVersionCode() => _settings.VersionCode;
-
-    public void SetScreenBrightness(float value)
-    {
-        Brightness = value < 0 ? -1 : Math.Clamp(value, 0, 1);
-        BrightnessChanged?.Invoke(Brightness);
-    }
 
     public void RequestConsentInfoUpdate(string publisherId, bool showForm, string privacyUrl, Action<string> answer)
     {
