@@ -73,8 +73,15 @@ public sealed class StandInPlugin : INativePlugin
 
     public void SendEmail(string email, string title, string content, string error)
     {
+        // The address goes in as written, so it may hold nothing that would start a header or a path.
+        if (email.Length == 0 || !email.All(static c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' or '+' or '@'))
+        {
+            EngineHost.Log.Warning("not a mail address: " + email);
+            return;
+        }
+
         var body = string.IsNullOrEmpty(error) ? content : content + "\n\n" + error;
-        var text = $"mailto:{Uri.EscapeDataString(email)}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(body)}";
+        var text = $"mailto:{email}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(body)}";
         if (Uri.TryCreate(text, UriKind.Absolute, out var address))
         {
             _links.Open(address);
