@@ -93,10 +93,11 @@ public sealed class DesktopUtils : ISDKUtils
 
     public override void JumpAppStoreUrl(string url) => Plugin.JumpAppStoreUrl(url);
 
+    public override string GetDeviceID() => GetDeviceIdFrom(Plugin.GetDeviceId());
+
     /// <summary>The first non-empty of the plug-in's first two fields, else its third.</summary>
-    public override string GetDeviceID()
+    internal static string GetDeviceIdFrom(string? answer)
     {
-        var answer = Plugin.GetDeviceId();
         if (string.IsNullOrEmpty(answer))
         {
             return answer ?? string.Empty;
