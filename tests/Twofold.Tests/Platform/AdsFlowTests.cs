@@ -193,6 +193,112 @@ public sealed class AdsFlowTests : PlatformFixture
         Assert.Equal(0, MsgCenter.Send(MsgID.HasVideo)!.IntValue);
     }
 
+    [Theory]
+    [InlineData(0, 1, "")]
+    [InlineData(1500, 2, "UmengLog AddOpenAd 1")]
+    public void After_many_launches_an_accepted_interstitial_brings_an_app_open_ad_along(int launches, int shown, string logged)
+    {
+        LaunchCount = launches;
+        AllowAppOpenAds();
+        StartAds();
+        Host.Advance(12); // the first request of a run waits out the pacing gap too
+
+        MsgCenter.Send(MsgID.ShowInterstitial, _answers.Add);
+
+        Assert.Equal(shown, Sdks.AutoAds.Shown.Count);
+        Assert.Equal(FullScreenFormat.Interstitial, Sdks.AutoAds.Shown[^1].Format);
+        Assert.Equal(logged, Sent.Messages.FirstOrDefault(m => m.Contains("AddOpenAd", StringComparison.Ordinal)) ?? string.Empty);
+    }
+
+    [Fact]
+    public void After_many_launches_a_video_brings_an_app_open_ad_along_and_logs_the_counts()
+    {
+        LaunchCount = 1500;
+        AllowAppOpenAds();
+        StartAds();
+
+        MsgCenter.Send(MsgID.ShowVideo, _answers.Add);
+
+        Assert.Equal([FullScreenFormat.AppOpen, FullScreenFormat.Rewarded], Sdks.AutoAds.Shown.Select(s => s.Format));
+        Assert.Contains("UmengLog AddOpenAd_Video LogIn:1500_1", Sent.Messages);
+    }
+
+    [Fact]
+    public void With_no_interstitial_loaded_an_app_open_ad_stands_in_and_the_request_still_answers_false()
+    {
+        Sdks.PrimaryAds.Network.SetUnit(AdsData._IntersIDs[0], false);
+        Sdks.MediationAds.Network.FillRate = 0;
+        AllowAppOpenAds();
+        StartAds();
+        Host.Advance(12);
+
+        MsgCenter.Send(MsgID.ShowInterstitial, _answers.Add);
+
+        Assert.Equal(FullScreenFormat.AppOpen, Assert.Single(Sdks.AutoAds.Shown).Format);
+        Assert.Equal([false], _answers);
+        Assert.Contains("UmengLog SwitchInterAds OpenAds", Sent.Messages);
+    }
+
+    [Fact]
+    public void Coming_back_soon_after_leaving_shows_an_app_open_ad_and_no_interstitial()
+    {
+        AllowAppOpenAds();
+        StartAds();
+        Host.Advance(60);
+        MvUtilsAds.isTouch = true;
+
+        MvUtilsAds.inst!.OnApplicationFocus(false);
+        Host.Advance(10);
+        MvUtilsAds.inst.OnApplicationFocus(true);
+
+        Assert.Equal(FullScreenFormat.AppOpen, Assert.Single(Sdks.AutoAds.Shown).Format);
+        Assert.Equal(1, Sdks.Plugin.Badge);
+    }
+
+    [Theory]
+    [InlineData(true, FullScreenFormat.Interstitial)]
+    [InlineData(false, FullScreenFormat.AppOpen)]
+    public void Coming_back_long_after_leaving_shows_an_interstitial_only_after_a_touch(bool touched, FullScreenFormat expected)
+    {
+        AllowAppOpenAds();
+        StartAds();
+        Host.Advance(60);
+        MvUtilsAds.isTouch = touched;
+
+        MvUtilsAds.inst!.OnApplicationFocus(false);
+        Host.Advance(30);
+        MvUtilsAds.inst.OnApplicationFocus(true);
+
+        Assert.Equal(expected, Assert.Single(Sdks.AutoAds.Shown).Format);
+    }
+
+    [Fact]
+    public void Coming_back_while_a_video_is_pending_shows_nothing()
+    {
+        AllowAppOpenAds();
+        StartAds();
+        Host.Advance(60);
+        Sdks.PrimaryAds.Network.FailNextShow = true;
+        MsgCenter.Send(MsgID.ShowVideo, _answers.Add);
+        Host.Step();
+        Assert.NotNull(MvUtilsAds.inst!._CallBack);
+
+        MvUtilsAds.inst.OnApplicationFocus(false);
+        Host.Advance(30);
+        MvUtilsAds.inst.OnApplicationFocus(true);
+
+        Assert.Empty(Sdks.AutoAds.Shown);
+        Assert.Empty(_answers);
+    }
+
+    // The launch counter is past the three launches without app-open ads, and one is loaded.
+    private void AllowAppOpenAds()
+    {
+        Twofold.Core.Store.PlayerPrefsMgr.SetInt(Twofold.Platform.Native.DesktopUtils.OpenScreenNumKey, 10);
+        Twofold.Platform.Native.SDKUtils.inst!.SetAbOpen(false);
+        Sdks.Plugin.ReLoadOpenAds();
+    }
+
     private void StartAds()
     {
         Host.Advance(4);

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Twofold.Engine.Host;
 
@@ -11,6 +12,10 @@ namespace Twofold.Engine.Sdk.Analytics;
 /// </summary>
 public sealed class JsonLinesLog
 {
+    // Texts stay readable in the file: the game's events are mostly Chinese.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions ValueOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly List<string> _lines = [];
     private string? _path;
 
@@ -32,7 +37,7 @@ public sealed class JsonLinesLog
     public void Append(string sdk, string kind, IEnumerable<KeyValuePair<string, object?>> members)
     {
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
         {
             json.WriteStartObject();
             json.WriteString("time", EngineHost.Time.UtcNow.ToString("O"));
@@ -67,7 +72,7 @@ public sealed class JsonLinesLog
             return;
         }
 
-        JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
+        JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object), ValueOptions);
     }
 
     private void Write(string line)
