@@ -26,7 +26,7 @@ public sealed class AdsFlowTests : PlatformFixture
 
         Assert.Equal(1, result!.IntValue);
         Assert.Equal([false], _answers);
-        Assert.Equal([AdsMgr.NotReadyTip], _tips); // English has no line for it yet: the source shows
+        Assert.Equal(["The ad isn't ready yet. Please check your connection."], _tips);
         Assert.DoesNotContain(Sent.Messages, m => m.StartsWith("CompleteTask", StringComparison.Ordinal));
     }
 
