@@ -247,10 +247,13 @@ public sealed class AdsFlowTests : PlatformFixture
         Host.Advance(60);
         MvUtilsAds.isTouch = true;
 
-        MvUtilsAds.inst!.OnApplicationFocus(false);
+        // Minimising the window is leaving the app.
+        Twofold.Engine.Host.EngineHost.App.RaisePause(true);
+        Assert.True(Sdks.MediationAds.IsPaused);
         Host.Advance(10);
-        MvUtilsAds.inst.OnApplicationFocus(true);
+        Twofold.Engine.Host.EngineHost.App.RaisePause(false);
 
+        Assert.False(Sdks.MediationAds.IsPaused);
         Assert.Equal(FullScreenFormat.AppOpen, Assert.Single(Sdks.AutoAds.Shown).Format);
         Assert.Equal(1, Sdks.Plugin.Badge);
     }

@@ -35,6 +35,7 @@ public sealed partial class MvUtilsAds
     {
         _sdks = sdks;
         EngineHost.Frames.Add(Update);
+        EngineHost.App.PauseChanged += OnPauseChanged;
     }
 
     public static MvUtilsAds? inst { get; private set; }
@@ -115,7 +116,7 @@ public sealed partial class MvUtilsAds
         InitAds();
     }
 
-    /// <summary>The app window gained or lost focus (on the desktop: was restored or minimised).</summary>
+    /// <summary>The player left the app (focus lost) or came back to it.</summary>
     public void OnApplicationFocus(bool focus)
     {
         var now = Now;
@@ -156,6 +157,22 @@ public sealed partial class MvUtilsAds
     }
 
     public void OnApplicationPause(bool paused) => _sdks.MediationAds.OnApplicationPause(paused);
+
+    // On the desktop a player leaves the game by minimising its window, not by clicking another one:
+    // minimise and restore stand for the phone's going to the background and coming back.
+    private void OnPauseChanged(bool paused)
+    {
+        if (paused)
+        {
+            OnApplicationFocus(false);
+            OnApplicationPause(true);
+        }
+        else
+        {
+            OnApplicationPause(false);
+            OnApplicationFocus(true);
+        }
+    }
 
     private void Update()
     {

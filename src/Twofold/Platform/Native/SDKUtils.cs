@@ -1,12 +1,15 @@
 #pragma warning disable IDE1006 // the bridge's instance name is the one every caller uses
+using Twofold.Core.App;
 using Twofold.Engine.Host;
+using Twofold.Platform.Ads.Overlay;
 
 namespace Twofold.Platform.Native;
 
 /// <summary>
 /// The start-up object of the native bridge: it makes the platform's <see cref="ISDKUtils"/>,
 /// asks for the top inset and sends the start signal with the answer, or with no inset 0.1 s
-/// later, whichever comes first; on its first frame it asks for the platform level.
+/// later, whichever comes first; on its first frame it asks for the platform level. When the
+/// start-up script has a UI, the SDKs' own screens go on its top layer.
 /// </summary>
 public sealed class SDKUtils
 {
@@ -22,9 +25,20 @@ public sealed class SDKUtils
         EngineHost.Resetting += static () => inst = null;
     }
 
-    /// <param name="startSignal">The start-up script's start signal (screen width, height, top inset).</param>
+    /// <summary>The bridge of the start scene: the start signal goes to the start-up script.</summary>
+    public SDKUtils()
+        : this(static signal => MainScript.iinst?.GameMain(signal))
+    {
+    }
+
+    /// <param name="startSignal">Receives the start signal (screen width, height, top inset).</param>
     public SDKUtils(Action<int[]> startSignal)
     {
+        if (MainScript.iinst?.Ui is { } ui)
+        {
+            OverlayLayer.Install(ui);
+        }
+
         var utils = new DesktopUtils(startSignal);
         inst = utils;
         utils.Init();
