@@ -31,8 +31,8 @@ internal sealed class BannerStrip : UiComponent
         {
             OverlayParts.Box(this, "_BadgeBg", 20, 20, 200, 44, OverlayParts.Gold, 22);
             OverlayParts.Label(this, "_Badge", 20, 20, 200, 44, 18, OverlayParts.Ink, bold: true)._MText = "演示广告";
-            OverlayParts.Tiles(this, width / 2, (height / 2) - 90, 100);
-            OverlayParts.Label(this, "_Text", 20, (height / 2) + 40, width - 40, 60, 30, OverlayParts.Ink, bold: true)._MText = "演示横幅广告";
+            OverlayParts.Tiles(this, width / 2, (height / 2) - 60, 100);
+            OverlayParts.Label(this, "_Text", 20, (height / 2) + 70, width - 40, 60, 30, OverlayParts.Ink, bold: true)._MText = "演示横幅广告";
         }
         else
         {
