@@ -1,3 +1,4 @@
+using Twofold.Core.Numbers;
 using Twofold.Core.Store;
 using Twofold.Core.Tables;
 using Twofold.Engine.Host;
@@ -35,7 +36,7 @@ public static partial class BoardState
         if (data == null)
         {
             EngineHost.Log.Error("BoxNum has no row " + num + "; the tile shows its short value");
-            text = new Twofold.Core.Numbers.BigData(num, true).ToShortNum();
+            text = new BigData(num, true).ToShortNum();
         }
         else
         {
