@@ -113,11 +113,14 @@ public sealed class ToolTests : IDisposable
     {
         _tools.EnterMode(ToolMode.EXCHANGE);
         Click(3);
+        var frame = (UiComponent)BoardTestHost.At(3)!._Switch!;
         Assert.Same(BoardTestHost.At(3), _tools.FirstTile);
+        Assert.True(frame.GetTransition(Twofold.Board.Views.UIBlock.PulseName)!.Playing);
         Click(3);
 
         Assert.Null(_tools.FirstTile);
-        Assert.False(BoardTestHost.At(3)!._Switch!.Visible);
+        Assert.False(frame.Visible);
+        Assert.False(frame.GetTransition(Twofold.Board.Views.UIBlock.PulseName)!.Playing);
         Assert.Equal(ToolMode.EXCHANGE, BoardState.Mode);
         Assert.Equal(3, BoardState.ExchangeNum);
     }

@@ -61,6 +61,27 @@ public static class BoardViews
         transition.Play(done);
     }
 
+    /// <summary>Plays a transition of a view over and over while it is shown; <paramref name="on"/> false stops it.</summary>
+    public static void Loop(UiObject? view, string name, bool on)
+    {
+        if (view is not UiComponent component || component.GetTransition(name) is not { } transition)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            if (!transition.Playing)
+            {
+                transition.Play(null, -1);
+            }
+        }
+        else
+        {
+            transition.Stop(setToComplete: false, processCallback: false);
+        }
+    }
+
     /// <summary>Stops what a view that goes back to its pool still plays: its tweens and its own transitions, at their ends and without callbacks.</summary>
     public static void StopAll(UiComponent view)
     {

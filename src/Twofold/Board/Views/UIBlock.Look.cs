@@ -16,6 +16,9 @@ public sealed partial class UIBlock
     public const string GuodongXName = "down";
     public const string GuodongYName = "up";
 
+    /// <summary>The loop of the tool frame and of the hint glow while they show.</summary>
+    public const string PulseName = "pulse";
+
     /// <summary>The widest a face text may be on the tile.</summary>
     public const float TitleRoom = 100;
 

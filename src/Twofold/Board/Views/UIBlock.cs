@@ -164,9 +164,19 @@ public sealed partial class UIBlock : IPoolItem
 
     public void ShowSelect(bool shown) => _Select?.Visible = shown;
 
-    public void ShowSwitch(bool shown) => _Switch?.Visible = shown;
+    /// <summary>The tool frame, which pulses while it is shown.</summary>
+    public void ShowSwitch(bool shown)
+    {
+        _Switch?.Visible = shown;
+        BoardViews.Loop(_Switch, PulseName, shown);
+    }
 
-    public void ShowHint(bool shown) => _Hnit?.Visible = shown;
+    /// <summary>The hint glow, which pulses while it is shown.</summary>
+    public void ShowHint(bool shown)
+    {
+        _Hnit?.Visible = shown;
+        BoardViews.Loop(_Hnit, PulseName, shown);
+    }
 
     public void Reset()
     {
@@ -176,9 +186,9 @@ public sealed partial class UIBlock : IPoolItem
         _Block.Parent?.RemoveChild(_Block);
         BoardViews.Ui?.AddChild(_Block);
         _Block.Visible = false;
-        _Switch?.Visible = false;
+        ShowSwitch(false);
         _Select?.Visible = false;
-        _Hnit?.Visible = false;
+        ShowHint(false);
         ClearStar();
         _Block.SetScale(1, 1);
         _Block.Rotation = 0;

@@ -11,6 +11,7 @@ namespace Twofold.Board.Views;
 public sealed class UIBlockStar : IPoolItem
 {
     public const string Effect = "Effect/Block";
+    public const string Twinkle = "twinkle";
 
     private readonly UiComponent _view;
     private bool _effectAttached;
@@ -43,11 +44,13 @@ public sealed class UIBlockStar : IPoolItem
         button.AddChild(star._view);
         star._view.SetPosition(0, 0);
         star._view.Visible = true;
+        BoardViews.Loop(star._view, Twinkle, true);
         return star;
     }
 
     public void Reset()
     {
+        BoardViews.Loop(_view, Twinkle, false);
         _view.Parent?.RemoveChild(_view);
         BoardViews.Ui?.AddChild(_view);
         _view.Visible = false;
