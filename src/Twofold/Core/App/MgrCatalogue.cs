@@ -1,4 +1,6 @@
 using Twofold.Core.Bus;
+using Twofold.Meta.Coins;
+using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
 
 namespace Twofold.Core.App;
@@ -13,11 +15,14 @@ public static class MgrCatalogue
     public static IReadOnlyList<Func<IMgr>> StageOne { get; } =
     [
         () => new MsgRouter(),
+        () => new GameServiceMgr(),
+        () => new AnalyticsRelay(),
     ];
 
     /// <summary>Built when the splash has shown itself.</summary>
     public static IReadOnlyList<Func<IMgr>> StageTwo { get; } =
     [
+        () => new CoinMgr(),
         () => new SoundMgr(),
         () => new VibratorMgr(),
     ];
