@@ -11,7 +11,7 @@ namespace Twofold.Desktop;
 // The frame loop: clock, window events, input, the engine's frame, audio, drawing, pacing.
 public sealed partial class DesktopApp
 {
-    /// <summary>Runs until the window closes, the game quits or a screenshot is taken; the exit code.</summary>
+    /// <summary>Runs until the window closes, the game quits, a screenshot is taken or a benchmark ends; the exit code.</summary>
     public int Run()
     {
         var screenshotAt = _options.ScreenshotFile != null ? _options.ScreenshotAfter : (double?)null;
@@ -20,6 +20,12 @@ public sealed partial class DesktopApp
         while (!_window.CloseRequested && !_host.Platform.QuitRequested && !_signalled)
         {
             var now = Raylib.GetTime();
+            if (_bench?.BeginFrame(now) == true)
+            {
+                _log.Info(_bench.Result());
+                return 0;
+            }
+
             _host.Clock.Tick(now);
             _events.Update(_window.Focused, _window.Minimized);
             UpdateScreen();
@@ -41,6 +47,7 @@ public sealed partial class DesktopApp
             }
 
             _stats.Frame(now, drawn, _batch.DrawCalls);
+            _bench?.EndFrame(drawn ? _batch.DrawCalls : 0);
             if (drawn && !started)
             {
                 started = true;

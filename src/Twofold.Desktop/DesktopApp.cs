@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Twofold.Core.App;
+using Twofold.Desktop.Bench;
 using Twofold.Desktop.Bridge;
 using Twofold.Desktop.Gallery;
 using Twofold.Desktop.Host;
@@ -58,6 +59,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly FramePacer _pacer = new(FrameInterval);
     private readonly FrameStats _stats = new();
     private readonly List<PosixSignalRegistration> _signals = [];
+    private readonly BenchRun? _bench;
     private volatile bool _signalled;
     private Letterbox _letterbox;
     private bool _disposed;
@@ -84,7 +86,9 @@ public sealed partial class DesktopApp : IDisposable
 
         var resources = new FileResources(assetsRoot);
         var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
-        _host = new DesktopHost(_prefs, resources, options.Seed ?? Environment.TickCount, _log, platform);
+        // A benchmark draws the same scene every run.
+        var seed = options.Seed ?? (options.BenchScene != null ? 1 : Environment.TickCount);
+        _host = new DesktopHost(_prefs, resources, seed, _log, platform);
         EngineHost.Install(_host);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0)
@@ -101,7 +105,11 @@ public sealed partial class DesktopApp : IDisposable
         _renderer = new UiRenderer(_sprites, _batch);
         UpdateScreen();
 
-        if (options.Gallery)
+        if (options.BenchScene != null)
+        {
+            _bench = new BenchRun(options.BenchScene, _ui, options.BenchWarmup, options.BenchFrames);
+        }
+        else if (options.Gallery)
         {
             _ = new GalleryScene(_ui);
         }

@@ -27,29 +27,101 @@ public sealed class UiRendererTests
     [Fact]
     public void A_loader_showing_pixels_from_code_draws_them_shrunk_to_its_box_on_screen()
     {
-        using var assets = new TempAssets();
-        using var text = new SkiaTextService();
-        using var pictures = new PictureRasterizer(assets.Host.Resources, assets.Host.Log);
-        using var atlas = new Atlas(() => new FakeTexturePage(256), 256, 1);
-        var sprites = new SpriteCache(atlas, pictures, text);
-        var batch = new QuadBatch();
-        var renderer = new UiRenderer(sprites, batch);
-
-        var root = new UiRoot(text);
-        root.SetWindowSize(360, 640);
-        var loader = root.AddChild(new UiLoader { Fill = LoaderFill.Stretch });
+        using var scene = new Scene(360, 640);
+        var loader = scene.Root.AddChild(new UiLoader { Fill = LoaderFill.Stretch });
         loader.SetPosition(100, 100);
         loader.SetSize(80, 60);
         var avatar = new RgbaImage(400, 400);
         avatar.Pixels.AsSpan().Fill(255);
         loader.SetImage(avatar);
 
-        sprites.BeginFrame();
-        batch.Begin(360, 640, new System.Drawing.Rectangle(0, 0, 360, 640), Color32.Black);
-        renderer.Draw(root.BuildDrawList(), Matrix3x2.CreateScale(root.ContentScale), root.ContentScale);
+        scene.Draw();
 
         // Half a pixel per design unit: the 80 x 60 box covers 40 x 30 pixels.
-        Assert.Equal(1, batch.Quads);
-        Assert.True(atlas.TryGet(new SpriteKey(SpriteKind.Image, avatar, 40, 30), out _));
+        Assert.Equal(1, scene.Batch.Quads);
+        Assert.True(scene.Atlas.TryGet(new SpriteKey(SpriteKind.Image, avatar, 40, 30), out _));
+    }
+
+    [Fact]
+    public void A_rounded_bar_of_any_width_is_cut_from_one_small_sprite_into_parts_that_meet()
+    {
+        using var scene = new Scene(720, 1280);
+        var bar = scene.Root.AddChild(new UiGraph { CornerRadius = 12, Color = Color32.White });
+        bar.SetPosition(10.4f, 20);
+        bar.SetSize(300, 60);
+        scene.Draw();
+        var quads = scene.Quads();
+        bar.SetSize(417.3f, 60);
+        scene.Draw();
+
+        Assert.Equal(1, scene.Atlas.Count);
+        Assert.Equal(9, quads.Count);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 2; column++)
+            {
+                Assert.Equal(quads[(row * 3) + column].X2, quads[(row * 3) + column + 1].X0);
+            }
+        }
+
+        Assert.Equal((10f, 20f, 310f, 80f), (quads[0].X0, quads[0].Y0, quads[8].X2, quads[8].Y2));
+
+        // The corners keep their pixels one to one: a 13-pixel corner from a 13-pixel part of the sprite.
+        Assert.Equal(13f, quads[0].X2 - quads[0].X0);
+    }
+
+    // A root and the renderer over an atlas in memory, drawing the root at its window size.
+    private sealed class Scene : IDisposable
+    {
+        private readonly TempAssets _assets = new();
+        private readonly SkiaTextService _text = new();
+        private readonly PictureRasterizer _pictures;
+        private readonly UiRenderer _renderer;
+        private readonly SpriteCache _sprites;
+
+        public Scene(int width, int height)
+        {
+            _pictures = new PictureRasterizer(_assets.Host.Resources, _assets.Host.Log);
+            Atlas = new Atlas(() => new FakeTexturePage(256), 256, 1);
+            _sprites = new SpriteCache(Atlas, _pictures, _text);
+            _renderer = new UiRenderer(_sprites, Batch);
+            Root = new UiRoot(_text);
+            Root.SetWindowSize(width, height);
+        }
+
+        public UiRoot Root { get; }
+
+        public Atlas Atlas { get; }
+
+        public QuadBatch Batch { get; } = new();
+
+        public void Draw()
+        {
+            _sprites.BeginFrame();
+            Batch.Begin(Root.WindowWidth, Root.WindowHeight, new System.Drawing.Rectangle(0, 0, Root.WindowWidth, Root.WindowHeight), Color32.Black);
+            _renderer.Draw(Root.BuildDrawList(), Matrix3x2.CreateScale(Root.ContentScale), Root.ContentScale);
+        }
+
+        public List<QuadBatch.Command> Quads()
+        {
+            var quads = new List<QuadBatch.Command>();
+            foreach (var c in Batch.Collected)
+            {
+                if (c.Texture != 0)
+                {
+                    quads.Add(c);
+                }
+            }
+
+            return quads;
+        }
+
+        public void Dispose()
+        {
+            Atlas.Dispose();
+            _pictures.Dispose();
+            _text.Dispose();
+            _assets.Dispose();
+        }
     }
 }
