@@ -65,7 +65,7 @@ public sealed partial class DesktopApp
             var wait = _pacer.WaitBeforeNext(Raylib.GetTime());
             if (wait > 0)
             {
-                Raylib.WaitTime(wait);
+                FrameSleep.For(wait);
             }
         }
 

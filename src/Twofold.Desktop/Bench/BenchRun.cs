@@ -4,10 +4,15 @@ namespace Twofold.Desktop.Bench;
 
 /// <summary>
 /// A benchmark run of the program: the scene, its warm-up frames, then the counted frames the
-/// meter measures. The frame loop asks it at the start of every frame whether the run is over.
+/// meter measures. The warm-up plays the scene's clock eight times as fast, so that the counted
+/// frames show nothing it has not drawn once: they measure the steady state. The frame loop asks
+/// the run at the start of every frame whether it is over.
 /// </summary>
 public sealed class BenchRun
 {
+    private const float WarmupSpeed = 8;
+
+    private readonly UiRoot _root;
     private readonly IBenchScene _scene;
     private readonly BenchMeter _meter;
     private readonly int _warmup;
@@ -17,6 +22,7 @@ public sealed class BenchRun
     public BenchRun(string scene, UiRoot root, int warmup, int frames)
     {
         Scene = scene;
+        _root = root;
         _scene = scene switch
         {
             "gallery" => new GalleryBench(root, warmup),
@@ -32,6 +38,7 @@ public sealed class BenchRun
     /// <summary>Starts a frame at <paramref name="now"/> with its scripted input; true once every counted frame is done.</summary>
     public bool BeginFrame(double now)
     {
+        _root.Tweens.TimeScale = _frame < _warmup ? WarmupSpeed : 1;
         if (_frame == _warmup)
         {
             _meter.Start(now);

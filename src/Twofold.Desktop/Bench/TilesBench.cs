@@ -13,7 +13,8 @@ namespace Twofold.Desktop.Bench;
 /// A busy game-like screen: a 5 × 7 board of tiles from the gallery package, each pulsing and
 /// changing its number every second, 60 shapes drifting and turning over it, 30 score texts
 /// floating up and fading, and a list below that the script drags up and down. Numbers, names and
-/// rows repeat, so once the warm-up has drawn them nothing new is rasterised.
+/// rows repeat, and every tile has swelled once within the first second, so once a second of
+/// warm-up has drawn them nothing new is rasterised.
 /// </summary>
 public sealed class TilesBench : IBenchScene
 {
@@ -22,7 +23,7 @@ public sealed class TilesBench : IBenchScene
     private const int Shapes = 60;
     private const int Popups = 30;
     private const int ListItems = 100;
-    private const int DistinctRows = 20;
+    private const int DistinctRows = 6;
     private const int FramesPerNumber = 60;
     private const int DragSteps = 24;
     private const int FramesPerDrag = 45;
@@ -50,7 +51,7 @@ public sealed class TilesBench : IBenchScene
             tile.SetPosition(36 + (i % Columns * 132), 40 + (i / Columns * 132));
             tile.SetPivot(0.5f, 0.5f);
             tile.Touchable = false;
-            window.AddChild(tile).GetTransition("pulse")!.Play(times: -1, delay: i % 7 * 0.14f);
+            window.AddChild(tile).GetTransition("pulse")!.Play(times: -1, delay: i % 7 * 0.06f);
             _tiles[i] = tile;
         }
 

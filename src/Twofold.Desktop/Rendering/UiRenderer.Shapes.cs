@@ -5,11 +5,14 @@ using Twofold.Engine.UI.Rendering;
 
 namespace Twofold.Desktop.Rendering;
 
-// Shapes: plain rectangles from the white block, rounded rectangles in nine parts of one small
-// sprite per radius and line (so a bar whose width is tweened needs no new raster each frame),
-// ellipses rasterised at their size.
+// Shapes: plain rectangles from the white block, rounded rectangles with a long side in parts of
+// one small sprite per radius and line (so a bar whose width is tweened needs no new raster each
+// frame), other shapes rasterised at their size.
 public sealed partial class UiRenderer
 {
+    /// <summary>Pixels along an axis up to which a rounded rectangle is one sprite: a quad is cheaper than three.</summary>
+    public const int SliceAbove = 128;
+
     private void DrawShape(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
     {
         if (item.Shape == GraphShape.Empty || item.Width <= 0 || item.Height <= 0)
@@ -35,10 +38,10 @@ public sealed partial class UiRenderer
         var radius = kind == ShapeKind.RoundRect ? Math.Min((int)MathF.Round(item.CornerRadius * scale), Math.Min(w, h) / 2) : 0;
 
         // The corner part reaches past the curve and the line, so what lies between corners is the
-        // same all along: an axis long enough is cut in three and its middle stretched.
+        // same all along: a long axis is cut in three and its middle stretched.
         var corner = Math.Max(radius, line) + 1;
-        var cutX = kind == ShapeKind.RoundRect && w >= (2 * corner) + 2 ? corner : 0;
-        var cutY = kind == ShapeKind.RoundRect && h >= (2 * corner) + 2 ? corner : 0;
+        var cutX = kind == ShapeKind.RoundRect && w > SliceAbove && w >= (2 * corner) + 2 ? corner : 0;
+        var cutY = kind == ShapeKind.RoundRect && h > SliceAbove && h >= (2 * corner) + 2 ? corner : 0;
         var spriteW = cutX > 0 ? (2 * corner) + 2 : w;
         var spriteH = cutY > 0 ? (2 * corner) + 2 : h;
         for (var part = 0; part < 2; part++)

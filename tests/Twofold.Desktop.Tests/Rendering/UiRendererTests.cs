@@ -43,7 +43,7 @@ public sealed class UiRendererTests
     }
 
     [Fact]
-    public void A_rounded_bar_of_any_width_is_cut_from_one_small_sprite_into_parts_that_meet()
+    public void A_long_rounded_bar_of_any_width_is_cut_from_one_small_sprite_into_parts_that_meet()
     {
         using var scene = new Scene(720, 1280);
         var bar = scene.Root.AddChild(new UiGraph { CornerRadius = 12, Color = Color32.White });
@@ -55,19 +55,26 @@ public sealed class UiRendererTests
         scene.Draw();
 
         Assert.Equal(1, scene.Atlas.Count);
-        Assert.Equal(9, quads.Count);
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 2; column++)
-            {
-                Assert.Equal(quads[(row * 3) + column].X2, quads[(row * 3) + column + 1].X0);
-            }
-        }
+        Assert.Equal(3, quads.Count);
+        Assert.Equal((quads[0].X2, quads[1].X2), (quads[1].X0, quads[2].X0));
+        Assert.Equal((10f, 20f, 310f, 80f), (quads[0].X0, quads[0].Y0, quads[2].X2, quads[2].Y2));
 
-        Assert.Equal((10f, 20f, 310f, 80f), (quads[0].X0, quads[0].Y0, quads[8].X2, quads[8].Y2));
-
-        // The corners keep their pixels one to one: a 13-pixel corner from a 13-pixel part of the sprite.
+        // The corners keep their pixels one to one: 13 pixels from 13 pixels of the sprite.
         Assert.Equal(13f, quads[0].X2 - quads[0].X0);
+    }
+
+    [Theory]
+    [InlineData(100, 100, 1)]
+    [InlineData(300, 60, 3)]
+    [InlineData(60, 300, 3)]
+    [InlineData(300, 200, 9)]
+    public void Only_the_long_sides_of_a_rounded_rectangle_are_cut(float width, float height, int parts)
+    {
+        using var scene = new Scene(720, 1280);
+        scene.Root.AddChild(new UiGraph { CornerRadius = 12, Color = Color32.White }).SetSize(width, height);
+        scene.Draw();
+
+        Assert.Equal(parts, scene.Quads().Count);
     }
 
     // A root and the renderer over an atlas in memory, drawing the root at its window size.
