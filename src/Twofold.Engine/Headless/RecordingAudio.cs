@@ -19,6 +19,9 @@ public sealed class RecordingAudio : IAudio
 
     public IReadOnlyDictionary<int, (string Path, float Volume)> Loops => _loops;
 
+    /// <summary>How often every one-shot was silenced.</summary>
+    public int OneShotStops { get; private set; }
+
     public bool HasClip(string path) => _resources.Locate(path) != null;
 
     public void PlayOneShot(string path, float volume)
@@ -28,6 +31,8 @@ public sealed class RecordingAudio : IAudio
             _played.Add(path);
         }
     }
+
+    public void StopOneShots() => OneShotStops++;
 
     public int PlayLoop(string path, float volume)
     {

@@ -8,6 +8,9 @@ public interface IAudio
     /// <summary>Plays a clip once; overlapping one-shots all sound.</summary>
     void PlayOneShot(string path, float volume);
 
+    /// <summary>Silences every one-shot still sounding; looping players go on.</summary>
+    void StopOneShots();
+
     /// <summary>Starts a looping player and returns its handle (0 when the clip is missing).</summary>
     int PlayLoop(string path, float volume);
 

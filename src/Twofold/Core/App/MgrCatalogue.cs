@@ -1,4 +1,5 @@
 using Twofold.Core.Bus;
+using Twofold.Platform.Sound;
 
 namespace Twofold.Core.App;
 
@@ -15,5 +16,9 @@ public static class MgrCatalogue
     ];
 
     /// <summary>Built when the splash has shown itself.</summary>
-    public static IReadOnlyList<Func<IMgr>> StageTwo { get; } = [];
+    public static IReadOnlyList<Func<IMgr>> StageTwo { get; } =
+    [
+        () => new SoundMgr(),
+        () => new VibratorMgr(),
+    ];
 }
