@@ -27,6 +27,9 @@ public static class EngineHost
     /// <summary>Per-frame callbacks and the main-thread queue.</summary>
     public static FrameLoop Frames { get; private set; } = new();
 
+    /// <summary>Focus, pause and quit of the application.</summary>
+    public static AppEvents App { get; private set; } = new();
+
     /// <summary>Runs when static state of the game must be dropped (a fresh boot in the same process).</summary>
     public static event Action? Resetting;
 
@@ -45,6 +48,7 @@ public static class EngineHost
     {
         Resetting?.Invoke();
         Frames = new FrameLoop();
+        App = new AppEvents();
         _host = null;
     }
 }

@@ -1,5 +1,6 @@
 #pragma warning disable IDE1006 // field names shared with the window framework's layout code
 using System.Numerics;
+using Twofold.Engine.Host;
 
 namespace Twofold.Core.App;
 
@@ -7,6 +8,11 @@ namespace Twofold.Core.App;
 public static class AppParam
 {
     public const int _CoinTopLayer = 8;
+
+    static AppParam()
+    {
+        EngineHost.Resetting += Reset;
+    }
 
     public static int _DefultScreenWidth;
     public static int _DefultScreenHeight;

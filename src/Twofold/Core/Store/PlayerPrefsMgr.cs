@@ -38,6 +38,16 @@ public static class PlayerPrefsMgr
 
         _attachedTo = EngineHost.Frames;
         _attachedTo.Add(OnFrame);
+
+        // Losing the focus or closing must not lose the last second of writes.
+        EngineHost.App.FocusChanged += focused =>
+        {
+            if (!focused)
+            {
+                Flush();
+            }
+        };
+        EngineHost.App.Quitting += Flush;
     }
 
     /// <summary>The stored int of the key; a missing key answers, and caches, the default.</summary>

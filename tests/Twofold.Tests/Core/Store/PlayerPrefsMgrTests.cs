@@ -19,6 +19,21 @@ public sealed class PlayerPrefsMgrTests : IDisposable
     public void Dispose() => EngineHost.Reset();
 
     [Fact]
+    public void Losing_the_focus_or_quitting_hands_pending_writes_to_the_store_at_once()
+    {
+        PlayerPrefsMgr.SetInt("coins", 5);
+        EngineHost.App.RaiseFocus(true);
+        Assert.Empty(Writes);
+
+        EngineHost.App.RaiseFocus(false);
+        Assert.Equal(5, _stored.GetInt("coins"));
+
+        PlayerPrefsMgr.SetString("name", "Ada");
+        EngineHost.App.RaiseQuitting();
+        Assert.Equal("Ada", _stored.GetString("name"));
+    }
+
+    [Fact]
     public void A_missing_key_caches_the_default_of_its_first_read()
     {
         Assert.Equal(3, PlayerPrefsMgr.GetInt("X", 3));

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Twofold.Desktop.Window;
+using Twofold.Engine.Host;
+using Twofold.Engine.UI;
+
+namespace Twofold.Desktop;
+
+// The frame loop: clock, window events, input, the engine's frame, audio, drawing, pacing.
+public sealed partial class DesktopApp
+{
+    /// <summary>Runs until the window closes, the game quits or a screenshot is taken; the exit code.</summary>
+    public int Run()
+    {
+        var screenshotAt = _options.ScreenshotFile != null ? _options.ScreenshotAfter : (double?)null;
+        var lastDrawn = double.NegativeInfinity;
+        var started = false;
+        while (!_window.CloseRequested && !_host.Platform.QuitRequested && !_signalled)
+        {
+            var now = Raylib.GetTime();
+            _host.Clock.Tick(now);
+            _events.Update(_window.Focused, _window.Minimized);
+            UpdateScreen();
+            _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
+            EngineHost.Frames.RunFrame();
+            _host.Audio.Update();
+
+            var shoot = screenshotAt is { } at && _host.Clock.RealTime >= at;
+            var drawn = (shoot || !_events.Paused) && Draw(shoot || now - lastDrawn >= RefreshInterval, shoot ? _options.ScreenshotFile : null);
+            if (drawn)
+            {
+                lastDrawn = now;
+            }
+            else
+            {
+                // Nothing changed on screen: no swap, but the window's events still come in.
+                Raylib.PollInputEvents();
+            }
+
+            _stats.Frame(now, drawn, _batch.DrawCalls);
+            if (drawn && !started)
+            {
+                started = true;
+                _log.Info(string.Create(CultureInfo.InvariantCulture, $"first frame after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms since the process started)"));
+            }
+
+            if (shoot)
+            {
+                return _screenshotSaved ? 0 : 1;
+            }
+
+            // The game may ask for fewer frames; never more than the window's 60.
+            var rate = Display.TargetFrameRate;
+            _pacer.Interval = rate <= 0 ? 1.0 / PowerSavingRate : Math.Max(FrameInterval, 1.0 / rate);
+            var wait = _pacer.WaitBeforeNext(Raylib.GetTime());
+            if (wait > 0)
+            {
+                Raylib.WaitTime(wait);
+            }
+        }
+
+        return 0;
+    }
+
+    // Builds the frame and shows it when it differs from what is on screen (or when forced).
+    private bool Draw(bool force, string? screenshot)
+    {
+        var list = _ui.BuildDrawList();
+        var box = _letterbox;
+        var toPixels = Matrix3x2.CreateScale(_ui.ContentScale) * Matrix3x2.CreateTranslation(box.Viewport.X, box.Viewport.Y);
+        _atlas.BeginFrame();
+        var brightness = Display.Brightness;
+        var background = new Color32((byte)(Background.R * brightness), (byte)(Background.G * brightness), (byte)(Background.B * brightness));
+
+        // A full atlas repacks during the pass and moves sprites already placed: one more pass places them anew.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            _batch.Begin(_window.SurfaceWidth, _window.SurfaceHeight, box.Viewport, background);
+            _renderer.Draw(list, toPixels, _ui.ContentScale);
+            if (brightness < 1)
+            {
+                _renderer.Fill(box.Viewport, Color32.Black, 1 - brightness);
+            }
+
+            if (!_atlas.Repacked)
+            {
+                break;
+            }
+
+            _atlas.ClearRepacked();
+        }
+
+        if (!force && _batch.IsShown(_atlas.Version))
+        {
+            return false;
+        }
+
+        Raylib.BeginDrawing();
+        _batch.Submit(_atlas.Version);
+        if (screenshot != null)
+        {
+            SaveScreenshot(screenshot);
+        }
+
+        var swap = Raylib.GetTime();
+        Raylib.EndDrawing();
+
+        // A swap that waited half a frame or more is the display's vsync keeping the beat: no waiting on top of it.
+        var after = Raylib.GetTime();
+        if (after - swap >= FrameInterval / 2)
+        {
+            _pacer.Resync(after);
+        }
+
+        return true;
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        try
+        {
+            GameWindow.SaveScreenshot(file);
+            _screenshotSaved = true;
+            _log.Info($"screenshot: {Path.GetFullPath(file)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"screenshot: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Twofold.Core.App;
+using Twofold.Desktop.Bridge;
+using Twofold.Desktop.Gallery;
+using Twofold.Desktop.Host;
+using Twofold.Desktop.Input;
+using Twofold.Desktop.Rendering;
+using Twofold.Desktop.Window;
+using Twofold.Engine.Host;
+using Twofold.Engine.Storage;
+using Twofold.Engine.Text;
+using Twofold.Engine.UI;
+using Twofold.Engine.UI.Objects;
+
+namespace Twofold.Desktop;
+
+/// <summary>
+/// The running program: the window, the engine host, the UI root and its renderer, and either the
+/// game's start-up object or the gallery. Disposing it stores and flushes everything.
+/// </summary>
+public sealed partial class DesktopApp : IDisposable
+{
+    public const string PrefsFile = "prefs.db";
+
+    /// <summary>The window size of the last run, "WIDTHxHEIGHT", used when no --size is given.</summary>
+    public const string WindowSizeKey = "DesktopWindowSize";
+
+    public const double FrameInterval = 1.0 / 60.0;
+
+    /// <summary>Frames per second when the game asks for power saving (a dimmed, idle screen).</summary>
+    public const int PowerSavingRate = 10;
+
+    /// <summary>Seconds between redraws of an unchanged frame, which repair a window the system uncovered.</summary>
+    public const double RefreshInterval = 0.25;
+
+    /// <summary>The colour behind the design area: the letterbox bars.</summary>
+    public static readonly Color32 Background = new(0x1E, 0x20, 0x2C);
+
+    private readonly DesktopOptions _options;
+    private readonly Stopwatch _sinceStart;
+    private readonly FileLog _log;
+    private readonly SqlitePrefsStore _prefs;
+    private readonly GameWindow _window;
+    private readonly DesktopHost _host;
+    private readonly SkiaTextService _text;
+    private readonly UiRoot _ui;
+    private readonly Atlas _atlas;
+    private readonly PictureRasterizer _pictures;
+    private readonly QuadBatch _batch = new();
+    private readonly UiRenderer _renderer;
+    private readonly PointerInput _input = new();
+    private readonly WindowEvents _events = new();
+    private readonly FramePacer _pacer = new(FrameInterval);
+    private readonly FrameStats _stats = new();
+    private readonly List<PosixSignalRegistration> _signals = [];
+    private volatile bool _signalled;
+    private Letterbox _letterbox;
+    private bool _disposed;
+    private bool _screenshotSaved;
+
+    public DesktopApp(DesktopOptions options, string dataDir, string assetsRoot, Stopwatch sinceStart)
+    {
+        _options = options;
+        _sinceStart = sinceStart;
+        _log = new FileLog(dataDir, Console.Out);
+        _log.Info($"Twofold: data in {dataDir}, assets in {assetsRoot}");
+        _prefs = new SqlitePrefsStore(Path.Combine(dataDir, PrefsFile), _log);
+        try
+        {
+            _window = new GameWindow(options.Width is { } w && options.Height is { } h ? (w, h) : null, RememberedSize(_prefs));
+        }
+        catch (InvalidOperationException e)
+        {
+            _log.Error(e.Message);
+            _prefs.Dispose();
+            _log.Dispose();
+            throw;
+        }
+
+        var resources = new FileResources(assetsRoot);
+        var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
+        _host = new DesktopHost(_prefs, resources, options.Seed ?? Environment.TickCount, _log, platform);
+        EngineHost.Install(_host);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh > 0)
+        {
+            Display.RefreshRate = refresh;
+        }
+
+        _text = new SkiaTextService(resources);
+        _ui = new UiRoot(_text);
+        _ui.AttachToFrames();
+        _atlas = new Atlas(static () => new GpuTexturePage(2048));
+        _pictures = new PictureRasterizer(resources, _log);
+        _renderer = new UiRenderer(new SpriteCache(_atlas, _pictures, _text), _batch);
+        UpdateScreen();
+
+        if (options.Gallery)
+        {
+            _ = new GalleryScene(_ui, assetsRoot);
+        }
+        else
+        {
+            var main = new MainScript(_ui);
+            new DesktopBridge(platform, main.GameMain).Attach(EngineHost.Frames);
+        }
+
+        // Focus loss is when a player may close the game from outside: store what is pending.
+        _events.FocusChanged += focused =>
+        {
+            _log.Info(focused ? "window: focus gained" : "window: focus lost");
+            EngineHost.App.RaiseFocus(focused);
+            if (!focused)
+            {
+                _prefs.Flush();
+            }
+        };
+        _events.PauseChanged += paused =>
+        {
+            _log.Info(paused ? "window: minimised, drawing paused" : "window: restored");
+            EngineHost.App.RaisePause(paused);
+        };
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            _signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                // Leave through the frame loop, so the store is flushed on the way out.
+                context.Cancel = true;
+                _signalled = true;
+            }));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        EngineHost.App.RaiseQuitting();
+        foreach (var signal in _signals)
+        {
+            signal.Dispose();
+        }
+
+        if (!_window.Minimized && _window.Width > 0 && _window.Height > 0)
+        {
+            _prefs.SetString(WindowSizeKey, string.Create(CultureInfo.InvariantCulture, $"{_window.Width}x{_window.Height}"));
+        }
+
+        _log.Info(_stats.Summary());
+        _log.Info($"atlas: {_atlas.Count} sprites on {_atlas.PageCount} pages of {_atlas.PageSize}, {_atlas.Evictions} repacks");
+        _atlas.Dispose();
+        _pictures.Dispose();
+        _window.Dispose();
+        _host.Dispose();
+        _text.Dispose();
+        EngineHost.Reset();
+        _log.Info("Twofold: closed");
+        _log.Dispose();
+    }
+
+    private static (int Width, int Height)? RememberedSize(IPrefs prefs)
+    {
+        var text = prefs.GetString(WindowSizeKey);
+        var x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= DesktopOptions.MinWidth && h >= DesktopOptions.MinHeight && w <= DesktopOptions.MaxSide && h <= DesktopOptions.MaxSide
+                ? (w, h)
+                : null;
+    }
+
+    // The design area follows the window; a minimised window keeps the last one.
+    private void UpdateScreen()
+    {
+        var (w, h) = (_window.SurfaceWidth, _window.SurfaceHeight);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        var box = Letterbox.Fit(w, h, (int)UiRoot.DesignWidth, (int)UiRoot.DesignHeight);
+        if (box == _letterbox)
+        {
+            return;
+        }
+
+        _letterbox = box;
+        _host.Platform.SetScreen(box.Viewport.Width, box.Viewport.Height);
+        _ui.SetWindowSize(box.Viewport.Width, box.Viewport.Height);
+    }
+}

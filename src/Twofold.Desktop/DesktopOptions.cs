@@ -1,0 +1,177 @@
+using System.Globalization;
+
+namespace Twofold.Desktop;
+
+/// <summary>The command line of the program.</summary>
+public sealed record DesktopOptions
+{
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    public const int MaxSide = 8192;
+
+    public const string Usage =
+        """
+        usage: dotnet run --project src/Twofold.Desktop -- [options]
+          --data-dir DIR         where the stored data and the log live (default: the user's data folder)
+          --seed N               seed of the random generator (default: from the clock)
+          --lang KEY             the system language the game sees, such as English, German or Japanese
+          --size WxH             window size, such as 540x960 (at least 270x480)
+          --screenshot FILE      save a PNG of the window and exit
+          --after SECONDS        when to take the screenshot (default 2)
+          --gallery              show every picture and shape the renderer draws instead of the game
+          --help                 show this text
+        """;
+
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Language { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public double ScreenshotAfter { get; init; } = 2;
+
+    public bool Gallery { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on a bad one, <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = string.Empty;
+        var afterGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            string Value()
+            {
+                if (inline != null)
+                {
+                    return inline;
+                }
+
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{name} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                switch (name)
+                {
+                    case "--data-dir":
+                        options = options with { DataDir = NonEmpty(name, Value()) };
+                        break;
+                    case "--seed":
+                        options = options with { Seed = ParseInt(name, Value()) };
+                        break;
+                    case "--lang":
+                        options = options with { Language = ParseLanguage(Value()) };
+                        break;
+                    case "--size":
+                        var (w, h) = ParseSize(Value());
+                        options = options with { Width = w, Height = h };
+                        break;
+                    case "--screenshot":
+                        options = options with { ScreenshotFile = NonEmpty(name, Value()) };
+                        break;
+                    case "--after":
+                        options = options with { ScreenshotAfter = ParseSeconds(Value()) };
+                        afterGiven = true;
+                        break;
+                    case "--gallery":
+                        NoValue(name, inline);
+                        options = options with { Gallery = true };
+                        break;
+                    case "--help":
+                    case "-h":
+                        NoValue(name, inline);
+                        options = options with { Help = true };
+                        break;
+                    default:
+                        throw new FormatException($"unknown option {args[i]}");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+
+        if (afterGiven && options.ScreenshotFile == null)
+        {
+            error = "--after needs --screenshot FILE";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static (string Name, string? Inline) Split(string arg)
+    {
+        var eq = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static void NoValue(string name, string? inline)
+    {
+        if (inline != null)
+        {
+            throw new FormatException($"{name} takes no value");
+        }
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{name} needs a value") : value;
+
+    private static int ParseInt(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"{name} wants a whole number, not '{value}'");
+
+    private static string ParseLanguage(string value)
+    {
+        foreach (var c in value)
+        {
+            if (!char.IsAsciiLetter(c))
+            {
+                throw new FormatException($"--lang wants a language key such as English or German, not '{value}'");
+            }
+        }
+
+        return NonEmpty("--lang", value);
+    }
+
+    private static (int Width, int Height) ParseSize(string value)
+    {
+        var x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0
+            || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            throw new FormatException($"--size wants WIDTHxHEIGHT such as 540x960, not '{value}'");
+        }
+
+        if (w < MinWidth || h < MinHeight || w > MaxSide || h > MaxSide)
+        {
+            throw new FormatException($"--size {value} is outside {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}");
+        }
+
+        return (w, h);
+    }
+
+    private static double ParseSeconds(string value) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 3600
+            ? s
+            : throw new FormatException($"--after wants seconds from 0 to 3600, not '{value}'");
+}

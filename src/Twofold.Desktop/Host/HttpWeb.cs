@@ -1,0 +1,91 @@
+using System.Net.Http.Headers;
+using Twofold.Engine.Host;
+
+namespace Twofold.Desktop.Host;
+
+/// <summary>
+/// Web requests over HTTP. Only absolute http and https addresses are fetched; answers, and the
+/// empty answers of failures, are handed to the main thread through the frame loop's queue.
+/// </summary>
+public sealed class HttpWeb : IWeb, IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
+    public const int MaxAnswerBytes = 16 * 1024 * 1024;
+
+    private readonly HttpClient _client;
+    private readonly ILog _log;
+
+    public HttpWeb(ILog log, HttpMessageHandler? handler = null)
+    {
+        _log = log;
+        _client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 })
+        {
+            Timeout = Timeout,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
+        };
+        _client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Twofold", "1.0"));
+    }
+
+    public static bool IsWebAddress(Uri? address) =>
+        address is { IsAbsoluteUri: true } && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+
+    public void GetText(Uri address, Action<string> answer) =>
+        Fetch(address, static (content, token) => content.ReadAsStringAsync(token), string.Empty, answer);
+
+    public void GetPicture(Uri address, Action<byte[]?> answer) =>
+        Fetch<byte[]?>(address, static async (content, token) => await content.ReadAsByteArrayAsync(token), null, answer);
+
+    public void Dispose() => _client.Dispose();
+
+    private void Fetch<T>(Uri address, Func<HttpContent, CancellationToken, Task<T>> read, T failed, Action<T> answer)
+    {
+        // Answers go to the frame loop of the boot that asked, never to a later one.
+        var frames = EngineHost.Frames;
+        if (!IsWebAddress(address))
+        {
+            frames.Post(() =>
+            {
+                _log.Warning($"web: refused {address}: not an absolute http or https address");
+                answer(failed);
+            });
+            return;
+        }
+
+        _ = FetchAsync(address, read, failed, answer, frames);
+    }
+
+    private async Task FetchAsync<T>(Uri address, Func<HttpContent, CancellationToken, Task<T>> read, T failed, Action<T> answer, FrameLoop frames)
+    {
+        T result;
+        string? problem = null;
+        try
+        {
+            using var cancel = new CancellationTokenSource(Timeout);
+            using var response = await _client.GetAsync(address, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode)
+            {
+                result = await read(response.Content, cancel.Token).ConfigureAwait(false);
+            }
+            else
+            {
+                result = failed;
+                problem = $"status {(int)response.StatusCode}";
+            }
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException or InvalidOperationException)
+        {
+            result = failed;
+            problem = e is OperationCanceledException ? "timed out" : e.Message;
+        }
+
+        frames.Post(() =>
+        {
+            if (problem != null)
+            {
+                _log.Warning($"web: {address} failed: {problem}");
+            }
+
+            answer(result);
+        });
+    }
+}

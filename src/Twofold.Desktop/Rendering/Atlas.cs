@@ -1,0 +1,229 @@
+using System.Buffers;
+using System.Drawing;
+using Twofold.Engine.UI;
+
+namespace Twofold.Desktop.Rendering;
+
+/// <summary>
+/// Sprites packed into a few square pages. When every page is full, the sprites not drawn in the
+/// current frame are dropped and the rest are packed again from the pixels each entry keeps;
+/// <see cref="Repacked"/> then tells the renderer that texture coordinates it already took are stale.
+/// </summary>
+public sealed class Atlas : IDisposable
+{
+    /// <summary>Transparent border around every sprite, so bilinear sampling never bleeds between sprites.</summary>
+    public const int Padding = 1;
+
+    private readonly Func<ITexturePage> _newPage;
+    private readonly List<Page> _pages = [];
+    private readonly Dictionary<SpriteKey, Entry> _entries = [];
+    private long _frame;
+
+    public Atlas(Func<ITexturePage> newPage, int pageSize = 2048, int maxPages = 4)
+    {
+        _newPage = newPage;
+        PageSize = pageSize;
+        MaxPages = maxPages;
+    }
+
+    public int PageSize { get; }
+
+    public int MaxPages { get; }
+
+    public int PageCount => _pages.Count;
+
+    public int Count => _entries.Count;
+
+    /// <summary>The largest sprite side that fits a page.</summary>
+    public int MaxSprite => PageSize - (2 * Padding);
+
+    /// <summary>Grows with every write to a page, so a frame that looks the same can still tell that pixels changed.</summary>
+    public long Version { get; private set; }
+
+    /// <summary>Set when sprites moved; cleared by <see cref="BeginFrame"/> and <see cref="ClearRepacked"/>.</summary>
+    public bool Repacked { get; private set; }
+
+    public int Evictions { get; private set; }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        Repacked = false;
+    }
+
+    public void ClearRepacked() => Repacked = false;
+
+    public bool TryGet(in SpriteKey key, out AtlasSprite sprite)
+    {
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = _frame;
+            sprite = Sprite(entry);
+            return true;
+        }
+
+        sprite = default;
+        return false;
+    }
+
+    /// <summary>Packs and uploads a sprite; its pixels are kept for later repacks.</summary>
+    public AtlasSprite Add(in SpriteKey key, RgbaImage image)
+    {
+        if (image.Width > MaxSprite || image.Height > MaxSprite || image.Width <= 0 || image.Height <= 0)
+        {
+            throw new ArgumentException($"a {image.Width}x{image.Height} sprite does not fit a {PageSize} page", nameof(image));
+        }
+
+        // A key added again leaves its old area unused until the next repack.
+        _entries.Remove(key);
+
+        var entry = new Entry(key, image) { LastUsed = _frame };
+        if (!Place(entry))
+        {
+            Evict();
+            if (!Place(entry))
+            {
+                // Everything on screen this frame is needed: one page more beats a broken frame.
+                AddPage();
+                Place(entry);
+            }
+        }
+
+        _entries[key] = entry;
+        return Sprite(entry);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+        {
+            page.Texture.Dispose();
+        }
+
+        _pages.Clear();
+        _entries.Clear();
+    }
+
+    private bool Place(Entry entry)
+    {
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            if (TryPlace(i, entry))
+            {
+                return true;
+            }
+        }
+
+        if (_pages.Count < MaxPages)
+        {
+            AddPage();
+            return TryPlace(_pages.Count - 1, entry);
+        }
+
+        return false;
+    }
+
+    private bool TryPlace(int page, Entry entry)
+    {
+        var w = entry.Image.Width + (2 * Padding);
+        var h = entry.Image.Height + (2 * Padding);
+        if (!_pages[page].Packer.TryPack(w, h, out var at))
+        {
+            return false;
+        }
+
+        entry.Page = page;
+        entry.Area = new Rectangle(at.X + Padding, at.Y + Padding, entry.Image.Width, entry.Image.Height);
+        Upload(_pages[page].Texture, at, entry.Image);
+        return true;
+    }
+
+    private void AddPage() => _pages.Add(new Page(_newPage(), new SkylinePacker(PageSize, PageSize)));
+
+    private void Evict()
+    {
+        var keep = new List<Entry>();
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.LastUsed == _frame)
+            {
+                keep.Add(entry);
+            }
+        }
+
+        Evictions++;
+        _entries.Clear();
+        foreach (var page in _pages)
+        {
+            page.Packer.Reset();
+        }
+
+        // Tall first packs a skyline tightest.
+        keep.Sort(static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
+        foreach (var entry in keep)
+        {
+            if (!Place(entry))
+            {
+                AddPage();
+                Place(entry);
+            }
+
+            _entries[entry.Key] = entry;
+        }
+
+        Repacked = true;
+    }
+
+    private void Upload(ITexturePage texture, Point at, RgbaImage image)
+    {
+        var w = image.Width + (2 * Padding);
+        var h = image.Height + (2 * Padding);
+        var size = w * h * 4;
+        var buffer = ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            var span = buffer.AsSpan(0, size);
+            span.Clear();
+            var rowBytes = image.Width * 4;
+            for (var y = 0; y < image.Height; y++)
+            {
+                image.Pixels.AsSpan(y * rowBytes, rowBytes).CopyTo(span.Slice((((y + Padding) * w) + Padding) * 4));
+            }
+
+            texture.Upload(new Rectangle(at.X, at.Y, w, h), span);
+            Version++;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private AtlasSprite Sprite(Entry entry)
+    {
+        var size = (float)PageSize;
+        var a = entry.Area;
+        return new AtlasSprite(_pages[entry.Page].Texture.Id, a.X / size, a.Y / size, a.Right / size, a.Bottom / size, a.Width, a.Height);
+    }
+
+    private sealed record Page(ITexturePage Texture, SkylinePacker Packer);
+
+    private sealed class Entry
+    {
+        public Entry(SpriteKey key, RgbaImage image)
+        {
+            Key = key;
+            Image = image;
+        }
+
+        public SpriteKey Key { get; }
+
+        public RgbaImage Image { get; set; }
+
+        public int Page { get; set; }
+
+        public Rectangle Area { get; set; }
+
+        public long LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,153 @@
+using SkiaSharp;
+using Svg.Skia;
+using Twofold.Engine.Host;
+using Twofold.Engine.UI;
+
+namespace Twofold.Desktop.Rendering;
+
+/// <summary>
+/// Turns package pictures into premultiplied pixels: an SVG is parsed once and rasterised at
+/// whatever pixel size it is drawn; a PNG is decoded once and used at its own size.
+/// </summary>
+public sealed class PictureRasterizer : IDisposable
+{
+    private readonly IResources _resources;
+    private readonly ILog _log;
+    private readonly Dictionary<string, Source?> _sources = new(StringComparer.Ordinal);
+
+    public PictureRasterizer(IResources resources, ILog log)
+    {
+        _resources = resources;
+        _log = log;
+    }
+
+    /// <summary>Whether the picture is a vector picture, and its natural size (the SVG's size, the PNG's pixels).</summary>
+    public bool TryGetInfo(string path, out bool isVector, out float width, out float height)
+    {
+        var source = Load(path);
+        isVector = source?.Svg != null;
+        width = source?.Width ?? 0;
+        height = source?.Height ?? 0;
+        return source != null;
+    }
+
+    /// <summary>
+    /// The picture's pixels: an SVG rasterised to exactly <paramref name="width"/> × <paramref name="height"/>,
+    /// a PNG as it is. Null when the picture is missing or unreadable.
+    /// </summary>
+    public RgbaImage? Rasterize(string path, int width, int height)
+    {
+        var source = Load(path);
+        if (source == null)
+        {
+            return null;
+        }
+
+        if (source.Bitmap != null)
+        {
+            return source.Bitmap;
+        }
+
+        var picture = source.Svg!.Picture!;
+        var image = new RgbaImage(Math.Max(1, width), Math.Max(1, height));
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = image.Pixels)
+            {
+                using var surface = SKSurface.Create(info, (nint)pixels, image.Width * 4);
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                var cull = picture.CullRect;
+                canvas.Scale(image.Width / cull.Width, image.Height / cull.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
+        }
+
+        return image;
+    }
+
+    public void Dispose()
+    {
+        foreach (var source in _sources.Values)
+        {
+            source?.Svg?.Dispose();
+        }
+
+        _sources.Clear();
+    }
+
+    private Source? Load(string path)
+    {
+        if (_sources.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        var source = Read(path);
+        _sources[path] = source;
+        return source;
+    }
+
+    private Source? Read(string path)
+    {
+        var file = _resources.Locate(path);
+        if (file == null)
+        {
+            _log.Warning($"picture: {path} not found");
+            return null;
+        }
+
+        try
+        {
+            return file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? ReadSvg(file) : ReadBitmap(file);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A damaged picture must not stop the game: it is simply not drawn.
+            _log.Warning($"picture: cannot read {file}: {e.Message}");
+            return null;
+        }
+    }
+
+    private Source? ReadSvg(string file)
+    {
+        var svg = SKSvg.CreateFromSvg(File.ReadAllText(file));
+        var cull = svg.Picture?.CullRect ?? SKRect.Empty;
+        if (cull.Width <= 0 || cull.Height <= 0)
+        {
+            svg.Dispose();
+            _log.Warning($"picture: {file} has no size");
+            return null;
+        }
+
+        return new Source(svg, null, cull.Width, cull.Height);
+    }
+
+    private Source? ReadBitmap(string file)
+    {
+        using var encoded = SKData.Create(file);
+        using var decoded = encoded == null ? null : SKImage.FromEncodedData(encoded);
+        if (decoded == null)
+        {
+            _log.Warning($"picture: {file} is not a picture");
+            return null;
+        }
+
+        var image = new RgbaImage(decoded.Width, decoded.Height);
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = image.Pixels)
+            {
+                decoded.ReadPixels(info, (nint)pixels, image.Width * 4, 0, 0);
+            }
+        }
+
+        return new Source(null, image, image.Width, image.Height);
+    }
+
+    private sealed record Source(SKSvg? Svg, RgbaImage? Bitmap, float Width, float Height);
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Twofold.Engine.UI;
+using Color = Raylib_cs.Color;
+using Rectangle = System.Drawing.Rectangle;
+
+namespace Twofold.Desktop.Rendering;
+
+/// <summary>
+/// Collects a frame of textured quads and clip changes in surface pixels, then sends them to
+/// rlgl in order: one blend mode (premultiplied alpha), a new draw call only where the texture or
+/// the clip changes. A frame equal to the one already on screen need not be sent at all.
+/// </summary>
+public sealed class QuadBatch
+{
+    private readonly List<Rectangle> _clips = [];
+    private Command[] _commands = new Command[1024];
+    private Command[] _shown = new Command[1024];
+    private int _count;
+    private int _shownCount;
+    private int _surfaceW;
+    private int _surfaceH;
+    private Color32 _clear;
+    private Frame _shownFrame;
+
+    /// <summary>Draw calls of the last frame sent.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Quads collected in the current frame.</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>Starts a frame on a surface; everything is clipped to <paramref name="viewport"/>.</summary>
+    public void Begin(int surfaceWidth, int surfaceHeight, Rectangle viewport, Color32 clear)
+    {
+        _surfaceW = surfaceWidth;
+        _surfaceH = surfaceHeight;
+        _clear = clear;
+        _count = 0;
+        Quads = 0;
+        _clips.Clear();
+        _clips.Add(Rectangle.Intersect(viewport, new Rectangle(0, 0, surfaceWidth, surfaceHeight)));
+        AddClip(_clips[0]);
+    }
+
+    /// <summary>Clips what follows to a rectangle, within the clip already in force.</summary>
+    public void PushClip(Rectangle pixels)
+    {
+        var clip = Rectangle.Intersect(_clips[^1], pixels);
+        _clips.Add(clip);
+        AddClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 1)
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+            AddClip(_clips[^1]);
+        }
+    }
+
+    /// <summary>
+    /// A sprite on the local rectangle (0, 0)–(width, height), placed by <paramref name="toPixels"/>,
+    /// tinted and faded. Unrotated sprites drawn at their own size land on whole pixels, so text stays sharp.
+    /// </summary>
+    public void Draw(in AtlasSprite sprite, in Matrix3x2 toPixels, float width, float height, Color32 tint, float alpha)
+    {
+        var a = tint.A * Math.Clamp(alpha, 0f, 1f) / 255f;
+        if (a <= 0f)
+        {
+            return;
+        }
+
+        ref var c = ref Next();
+        c.Texture = sprite.Texture;
+        c.Color = Premultiply(tint, a);
+        c.U0 = sprite.U0;
+        c.V0 = sprite.V0;
+        c.U1 = sprite.U1;
+        c.V1 = sprite.V1;
+        if (toPixels.M12 == 0 && toPixels.M21 == 0 && toPixels.M11 > 0 && toPixels.M22 > 0)
+        {
+            var w = Snap(width * toPixels.M11, sprite.Width);
+            var h = Snap(height * toPixels.M22, sprite.Height);
+            var x = MathF.Round(toPixels.M31);
+            var y = MathF.Round(toPixels.M32);
+            (c.X0, c.Y0, c.X1, c.Y1, c.X2, c.Y2, c.X3, c.Y3) = (x, y, x + w, y, x + w, y + h, x, y + h);
+        }
+        else
+        {
+            var tl = Vector2.Transform(Vector2.Zero, toPixels);
+            var tr = Vector2.Transform(new Vector2(width, 0), toPixels);
+            var br = Vector2.Transform(new Vector2(width, height), toPixels);
+            var bl = Vector2.Transform(new Vector2(0, height), toPixels);
+            (c.X0, c.Y0, c.X1, c.Y1, c.X2, c.Y2, c.X3, c.Y3) = (tl.X, tl.Y, tr.X, tr.Y, br.X, br.Y, bl.X, bl.Y);
+        }
+
+        Quads++;
+    }
+
+    /// <summary>Whether the collected frame is exactly the one on screen, with the atlas unchanged since.</summary>
+    public bool IsShown(long atlasVersion) =>
+        _shownFrame == new Frame(_surfaceW, _surfaceH, _clear, atlasVersion)
+        && MemoryMarshal.AsBytes(_commands.AsSpan(0, _count)).SequenceEqual(MemoryMarshal.AsBytes(_shown.AsSpan(0, _shownCount)));
+
+    /// <summary>Clears the surface and draws the collected frame; call between raylib's BeginDrawing and EndDrawing.</summary>
+    public void Submit(long atlasVersion)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, _surfaceW, _surfaceH);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _surfaceW, _surfaceH, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Raylib.ClearBackground(new Color(_clear.R, _clear.G, _clear.B, (byte)255));
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+
+        // Mirrored sprites wind the other way; nothing here is meant to be culled.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableScissorTest();
+        var calls = 0;
+        uint texture = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var c = ref _commands[i];
+            if (c.Texture == 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Scissor((int)c.X0, _surfaceH - (int)c.Y0 - (int)c.Y1, (int)c.X1, (int)c.Y1);
+                texture = 0;
+                continue;
+            }
+
+            if (c.Texture != texture)
+            {
+                texture = c.Texture;
+                calls++;
+            }
+
+            Emit(ref c);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawCalls = calls;
+
+        (_shown, _commands) = (_commands, _shown);
+        _shownCount = _count;
+        _shownFrame = new Frame(_surfaceW, _surfaceH, _clear, atlasVersion);
+        _count = 0;
+    }
+
+    private static void Emit(ref Command c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(c.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub((byte)c.Color, (byte)(c.Color >> 8), (byte)(c.Color >> 16), (byte)(c.Color >> 24));
+        Rlgl.TexCoord2f(c.U0, c.V0);
+        Rlgl.Vertex2f(c.X0, c.Y0);
+        Rlgl.TexCoord2f(c.U0, c.V1);
+        Rlgl.Vertex2f(c.X3, c.Y3);
+        Rlgl.TexCoord2f(c.U1, c.V1);
+        Rlgl.Vertex2f(c.X2, c.Y2);
+        Rlgl.TexCoord2f(c.U1, c.V0);
+        Rlgl.Vertex2f(c.X1, c.Y1);
+        Rlgl.End();
+    }
+
+    private static uint Premultiply(Color32 tint, float a)
+    {
+        var r = (uint)MathF.Round(tint.R * a);
+        var g = (uint)MathF.Round(tint.G * a);
+        var b = (uint)MathF.Round(tint.B * a);
+        var alpha = (uint)MathF.Round(255 * a);
+        return r | (g << 8) | (b << 16) | (alpha << 24);
+    }
+
+    // A size within a pixel of the sprite's own is drawn at exactly that size: 1:1 texels.
+    private static float Snap(float drawn, int own) => MathF.Abs(drawn - own) < 1f ? own : MathF.Round(drawn);
+
+    private void AddClip(Rectangle clip)
+    {
+        // A clip right after a clip replaces it: no empty draw call between them.
+        if (_count > 0 && _commands[_count - 1].Texture == 0)
+        {
+            _count--;
+        }
+
+        ref var c = ref Next();
+        c = default;
+        (c.X0, c.Y0, c.X1, c.Y1) = (clip.X, clip.Y, clip.Width, clip.Height);
+    }
+
+    private ref Command Next()
+    {
+        if (_count == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+            Array.Resize(ref _shown, _commands.Length);
+        }
+
+        return ref _commands[_count++];
+    }
+
+    private readonly record struct Frame(int Width, int Height, Color32 Clear, long AtlasVersion);
+
+    // Texture 0 marks a clip change: X0, Y0, X1, Y1 hold x, y, width and height.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Command
+    {
+        public uint Texture;
+        public uint Color;
+        public float X0;
+        public float Y0;
+        public float X1;
+        public float Y1;
+        public float X2;
+        public float Y2;
+        public float X3;
+        public float Y3;
+        public float U0;
+        public float V0;
+        public float U1;
+        public float V1;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Twofold.Desktop.Rendering;
+
+public enum ShapeKind
+{
+    RoundRect,
+    Ellipse,
+}

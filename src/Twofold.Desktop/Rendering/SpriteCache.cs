@@ -1,0 +1,143 @@
+using Twofold.Engine.UI;
+using Twofold.Engine.UI.Text;
+
+namespace Twofold.Desktop.Rendering;
+
+/// <summary>
+/// Every sprite the renderer draws, by content and pixel size: looked up in the atlas, and
+/// rasterised and added only the first time it is needed.
+/// </summary>
+public sealed class SpriteCache
+{
+    private const int WhiteSize = 4;
+
+    private readonly Atlas _atlas;
+    private readonly PictureRasterizer _pictures;
+    private readonly ITextService? _text;
+
+    public SpriteCache(Atlas atlas, PictureRasterizer pictures, ITextService? text)
+    {
+        _atlas = atlas;
+        _pictures = pictures;
+        _text = text;
+    }
+
+    public Atlas Atlas => _atlas;
+
+    public PictureRasterizer Pictures => _pictures;
+
+    /// <summary>
+    /// A package picture at a pixel size. SVGs come at that size (clamped to what a page holds);
+    /// PNGs at their own size, whatever is asked.
+    /// </summary>
+    public bool Picture(string path, int width, int height, bool grayed, out AtlasSprite sprite)
+    {
+        if (!_pictures.TryGetInfo(path, out var isVector, out var naturalW, out var naturalH))
+        {
+            sprite = default;
+            return false;
+        }
+
+        var (w, h) = isVector ? Fit(width, height) : ((int)naturalW, (int)naturalH);
+        var key = new SpriteKey(SpriteKind.Picture, path, w, h, B: grayed ? 1 : 0);
+        if (_atlas.TryGet(key, out sprite))
+        {
+            return true;
+        }
+
+        var image = _pictures.Rasterize(path, w, h);
+        if (image != null && grayed)
+        {
+            image = Grayscale.Of(image);
+        }
+
+        if (image == null || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
+        {
+            sprite = default;
+            return false;
+        }
+
+        sprite = _atlas.Add(key, image);
+        return true;
+    }
+
+    /// <summary>A shape's fill or line in white, at a pixel size; radius and line in pixels.</summary>
+    public AtlasSprite Shape(ShapeKind kind, bool outline, int width, int height, int radius, int line)
+    {
+        var (w, h) = Fit(width, height);
+        var key = new SpriteKey(SpriteKind.Shape, null, w, h, ((int)kind << 1) | (outline ? 1 : 0) | (radius << 2), line);
+        if (_atlas.TryGet(key, out var sprite))
+        {
+            return sprite;
+        }
+
+        return _atlas.Add(key, ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline));
+    }
+
+    /// <summary>
+    /// A text layout at a pixel scale (pixels per design unit), as <see cref="TextScale"/> rounds
+    /// it; false without a text service or for empty text.
+    /// </summary>
+    public bool Text(TextLayout layout, float pixelScale, bool grayed, out AtlasSprite sprite)
+    {
+        var key = new SpriteKey(SpriteKind.Text, layout, 0, 0, (int)MathF.Round(TextScale(pixelScale) * 100), grayed ? 1 : 0);
+        if (_atlas.TryGet(key, out sprite))
+        {
+            return true;
+        }
+
+        if (_text == null)
+        {
+            return false;
+        }
+
+        var image = _text.Rasterize(layout, TextScale(pixelScale));
+        if (grayed)
+        {
+            image = Grayscale.Of(image);
+        }
+
+        if (image.Width <= 0 || image.Height <= 0 || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
+        {
+            return false;
+        }
+
+        sprite = _atlas.Add(key, image);
+        return true;
+    }
+
+    /// <summary>The scale a text is rasterised at: hundredths, since finer steps would only rasterise the same look again.</summary>
+    public static float TextScale(float pixelScale) => MathF.Round(pixelScale * 100) / 100;
+
+    /// <summary>A white block; its centre texel draws plain rectangles.</summary>
+    public AtlasSprite White()
+    {
+        var key = new SpriteKey(SpriteKind.White, null, WhiteSize, WhiteSize);
+        if (!_atlas.TryGet(key, out var sprite))
+        {
+            var image = new RgbaImage(WhiteSize, WhiteSize);
+            image.Pixels.AsSpan().Fill(255);
+            sprite = _atlas.Add(key, image);
+        }
+
+        // Sample only the middle so the transparent padding never shows at the edges.
+        var du = (sprite.U1 - sprite.U0) / WhiteSize;
+        var dv = (sprite.V1 - sprite.V0) / WhiteSize;
+        return sprite with { U0 = sprite.U0 + du, V0 = sprite.V0 + dv, U1 = sprite.U1 - du, V1 = sprite.V1 - dv };
+    }
+
+    // Too large for a page: smaller by one factor on both axes, so the picture keeps its shape.
+    private (int W, int H) Fit(int width, int height)
+    {
+        var max = _atlas.MaxSprite;
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width <= max && height <= max)
+        {
+            return (width, height);
+        }
+
+        var factor = max / (double)Math.Max(width, height);
+        return (Math.Clamp((int)(width * factor), 1, max), Math.Clamp((int)(height * factor), 1, max));
+    }
+}

@@ -1,0 +1,16 @@
+namespace Twofold.Desktop.Rendering;
+
+public enum SpriteKind
+{
+    /// <summary>A package picture; the source is its resource path.</summary>
+    Picture,
+
+    /// <summary>A shape rasterised in white, tinted when drawn.</summary>
+    Shape,
+
+    /// <summary>A text bitmap; the source is its layout.</summary>
+    Text,
+
+    /// <summary>A small white block for plain rectangles.</summary>
+    White,
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Twofold.Engine.UI;
+using Twofold.Engine.UI.Objects;
+using Twofold.Engine.UI.Rendering;
+using Rectangle = System.Drawing.Rectangle;
+
+namespace Twofold.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI root's draw list through the quad batch. Pictures, shapes and texts are
+/// rasterised at the pixel size they cover on screen; while an object is scaled by an animation
+/// its sprites come in quarter-octave steps of that size, so a tween does not re-rasterise every frame.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly SpriteCache _sprites;
+    private readonly QuadBatch _batch;
+
+    public UiRenderer(SpriteCache sprites, QuadBatch batch)
+    {
+        _sprites = sprites;
+        _batch = batch;
+    }
+
+    /// <param name="designToPixels">From design units to surface pixels.</param>
+    /// <param name="contentScale">Surface pixels per design unit.</param>
+    public void Draw(DrawList list, in Matrix3x2 designToPixels, float contentScale)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            var toPixels = item.Transform * designToPixels;
+            switch (item.Kind)
+            {
+                case DrawItemKind.Picture:
+                    DrawPicture(item, toPixels, contentScale);
+                    break;
+                case DrawItemKind.Shape:
+                    DrawShape(item, toPixels, contentScale);
+                    break;
+                case DrawItemKind.Text:
+                    DrawText(item, toPixels, contentScale);
+                    break;
+                case DrawItemKind.PushClip:
+                    _batch.PushClip(Bounds(toPixels, item.Width, item.Height));
+                    break;
+                case DrawItemKind.PopClip:
+                    _batch.PopClip();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A flat colour over a rectangle of surface pixels, drawn over what came before.</summary>
+    public void Fill(Rectangle pixels, Color32 color, float alpha) =>
+        _batch.Draw(_sprites.White(), Matrix3x2.CreateTranslation(pixels.X, pixels.Y), pixels.Width, pixels.Height, color, alpha);
+
+    /// <summary>
+    /// The scale at which an object scaled by <paramref name="scale"/> is rasterised: the next
+    /// quarter octave at or above it, so sprites are only ever drawn smaller than rasterised.
+    /// </summary>
+    public static float RasterStep(float scale)
+    {
+        if (!(scale > 1e-3f) || !float.IsFinite(scale))
+        {
+            return 1e-3f;
+        }
+
+        // The small allowance keeps float noise around a whole step on that step.
+        return MathF.Pow(2, MathF.Ceiling((MathF.Log2(scale) * 4) - 0.01f) / 4);
+    }
+
+    private static (float X, float Y) AxisScales(in Matrix3x2 m) =>
+        (MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)), MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)));
+
+    private static int Pixels(float units, float scale) => (int)MathF.Ceiling((units * scale) - 0.01f);
+
+    // The axis-aligned pixel rectangle around a transformed box.
+    private static Rectangle Bounds(in Matrix3x2 m, float width, float height)
+    {
+        var a = Vector2.Transform(Vector2.Zero, m);
+        var b = Vector2.Transform(new Vector2(width, 0), m);
+        var c = Vector2.Transform(new Vector2(width, height), m);
+        var d = Vector2.Transform(new Vector2(0, height), m);
+        var left = (int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)));
+        var top = (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)));
+        var right = (int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)));
+        var bottom = (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+        return Rectangle.FromLTRB(left, top, right, bottom);
+    }
+
+    private void DrawPicture(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
+    {
+        var (sx, sy) = AxisScales(toPixels);
+        var w = Pixels(item.Width, contentScale * RasterStep(sx / contentScale));
+        var h = Pixels(item.Height, contentScale * RasterStep(sy / contentScale));
+        if (w <= 0 || h <= 0 || item.Picture == null)
+        {
+            return;
+        }
+
+        if (_sprites.Picture(item.Picture.ResourcePath, w, h, item.Grayed, out var sprite))
+        {
+            _batch.Draw(sprite, toPixels, item.Width, item.Height, item.Grayed ? Grayscale.Of(item.Color) : item.Color, item.Alpha);
+        }
+    }
+
+    private void DrawShape(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
+    {
+        if (item.Shape == GraphShape.Empty || item.Width <= 0 || item.Height <= 0)
+        {
+            return;
+        }
+
+        var fill = item.Grayed ? Grayscale.Of(item.Color) : item.Color;
+        var lineColor = item.Grayed ? Grayscale.Of(item.LineColor) : item.LineColor;
+        var (sx, sy) = AxisScales(toPixels);
+        var step = RasterStep(MathF.Min(sx, sy) / contentScale);
+        var scale = contentScale * step;
+        var line = item.LineWidth > 0 && lineColor.A > 0 ? Math.Max(1, (int)MathF.Round(item.LineWidth * scale)) : 0;
+        if (item.Shape == GraphShape.Rect && item.CornerRadius <= 0)
+        {
+            DrawRect(item, toPixels, fill, lineColor, line / scale);
+            return;
+        }
+
+        var kind = item.Shape == GraphShape.Ellipse ? ShapeKind.Ellipse : ShapeKind.RoundRect;
+        var w = Pixels(item.Width, contentScale * RasterStep(sx / contentScale));
+        var h = Pixels(item.Height, contentScale * RasterStep(sy / contentScale));
+        var radius = kind == ShapeKind.RoundRect ? (int)MathF.Round(item.CornerRadius * scale) : 0;
+        if (fill.A > 0)
+        {
+            _batch.Draw(_sprites.Shape(kind, false, w, h, radius, line), toPixels, item.Width, item.Height, fill, item.Alpha);
+        }
+
+        if (line > 0)
+        {
+            _batch.Draw(_sprites.Shape(kind, true, w, h, radius, line), toPixels, item.Width, item.Height, lineColor, item.Alpha);
+        }
+    }
+
+    // Plain rectangles need no raster of their own: the white block, stretched, four times for a line.
+    private void DrawRect(in DrawItem item, in Matrix3x2 toPixels, Color32 fill, Color32 lineColor, float line)
+    {
+        var white = _sprites.White();
+        float w = item.Width, h = item.Height;
+        if (line > 0)
+        {
+            line = MathF.Min(line, MathF.Min(w, h) / 2);
+            if (fill.A > 0)
+            {
+                Part(white, toPixels, line, line, w - (2 * line), h - (2 * line), fill, item.Alpha);
+            }
+
+            Part(white, toPixels, 0, 0, w, line, lineColor, item.Alpha);
+            Part(white, toPixels, 0, h - line, w, line, lineColor, item.Alpha);
+            Part(white, toPixels, 0, line, line, h - (2 * line), lineColor, item.Alpha);
+            Part(white, toPixels, w - line, line, line, h - (2 * line), lineColor, item.Alpha);
+        }
+        else if (fill.A > 0)
+        {
+            _batch.Draw(white, toPixels, w, h, fill, item.Alpha);
+        }
+    }
+
+    private void Part(in AtlasSprite white, in Matrix3x2 toPixels, float x, float y, float w, float h, Color32 color, float alpha)
+    {
+        if (w > 0 && h > 0)
+        {
+            _batch.Draw(white, Matrix3x2.CreateTranslation(x, y) * toPixels, w, h, color, alpha);
+        }
+    }
+
+    private void DrawText(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
+    {
+        if (item.Text == null || item.Width <= 0 || item.Height <= 0)
+        {
+            return;
+        }
+
+        var (sx, sy) = AxisScales(toPixels);
+        var scale = contentScale * RasterStep(MathF.Max(sx, sy) / contentScale);
+        if (_sprites.Text(item.Text, scale, item.Grayed, out var sprite))
+        {
+            // The bitmap covers whole pixels, a little more than the layout's box.
+            var raster = SpriteCache.TextScale(scale);
+            _batch.Draw(sprite, toPixels, sprite.Width / raster, sprite.Height / raster, Color32.White, item.Alpha);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Twofold.Core.App;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    LandscapeLeft,
+}

@@ -1,0 +1,46 @@
+namespace Twofold.Desktop.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read_in_either_form()
+    {
+        Assert.True(DesktopOptions.TryParse(
+            ["--data-dir", "/tmp/x", "--seed=-5", "--lang", "German", "--size", "600x1000", "--screenshot", "a.png", "--after=1.5", "--gallery"],
+            out var o,
+            out var error), error);
+
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(-5, o.Seed);
+        Assert.Equal("German", o.Language);
+        Assert.Equal((600, 1000), (o.Width, o.Height));
+        Assert.Equal("a.png", o.ScreenshotFile);
+        Assert.Equal(1.5, o.ScreenshotAfter);
+        Assert.True(o.Gallery);
+    }
+
+    [Fact]
+    public void Nothing_given_means_defaults()
+    {
+        Assert.True(DesktopOptions.TryParse([], out var o, out _));
+        Assert.Equal(new DesktopOptions(), o);
+        Assert.Equal(2, o.ScreenshotAfter);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seed needs a value", "--seed", "--gallery")]
+    [InlineData("--seed wants a whole number, not 'x'", "--seed", "x")]
+    [InlineData("--size wants WIDTHxHEIGHT such as 540x960, not '540'", "--size", "540")]
+    [InlineData("--size 100x100 is outside 270x480 to 8192x8192", "--size", "100x100")]
+    [InlineData("--after wants seconds from 0 to 3600, not '-1'", "--screenshot", "a.png", "--after", "-1")]
+    [InlineData("--after needs --screenshot FILE", "--after", "2")]
+    [InlineData("--lang wants a language key such as English or German, not 'de-DE'", "--lang", "de-DE")]
+    [InlineData("--gallery takes no value", "--gallery=yes")]
+    public void A_bad_option_says_what_is_wrong(string message, params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.Equal(message, error);
+    }
+}

@@ -1,0 +1,81 @@
+using SkiaSharp;
+using Twofold.Engine.Headless;
+using Twofold.Engine.Storage;
+using Twofold.Engine.UI;
+
+namespace Twofold.Desktop.Tests.EndToEnd;
+
+[Collection(DisplayCollection.Name)]
+public sealed class ProgramTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly XDisplay _display;
+
+    public ProgramTests(XDisplay display)
+    {
+        _display = display;
+    }
+
+    [DisplayFact]
+    public void The_gallery_screenshot_is_a_drawn_letterboxed_window_of_the_asked_size()
+    {
+        // 600 x 960 is wider than 9:16: the 540-pixel design area sits between two 30-pixel bars.
+        using var run = new ProgramRun(_display, "--gallery", "--size", "600x960", "--screenshot", "shot.png", "--after", "2");
+
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+        using var shot = SKBitmap.Decode(Path.Combine(run.DataDir, "shot.png"));
+        Assert.NotNull(shot);
+        Assert.Equal((600, 960), (shot.Width, shot.Height));
+        var colours = shot.Pixels.Select(p => (uint)p).Distinct().Count();
+        Assert.True(colours > 50, $"only {colours} colours: not a drawn frame");
+
+        AssertColour(DesktopApp.Background, shot.GetPixel(5, 480));
+        AssertColour(DesktopApp.Background, shot.GetPixel(594, 10));
+
+        // The gallery's first shape: an orange square around design point (72, 128), 0.75 pixels a unit.
+        AssertColour(new Color32(0xE8, 0xA3, 0x3D), shot.GetPixel(30 + 54, 96));
+    }
+
+    [DisplayFact]
+    public void The_game_starts_sends_its_start_signal_and_shoots_its_window()
+    {
+        using var run = new ProgramRun(_display, "--size", "540x960", "--screenshot", "shot.png", "--after", "2");
+
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+        using var shot = SKBitmap.Decode(Path.Combine(run.DataDir, "shot.png"));
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+
+        // The start signal reached the start-up object: it logs the usable screen.
+        Assert.Contains("[Info] 540,960", run.Output, StringComparison.Ordinal);
+        Assert.Contains("first frame after", run.Output, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void Closing_the_window_flushes_the_store()
+    {
+        using var run = new ProgramRun(_display, "--size", "600x1000");
+        run.WaitForOutput("first frame after", Patience);
+
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!X11Window.RequestClose(_display.Name, run.ProcessId))
+        {
+            Assert.True(DateTime.UtcNow < until, "the program's window was not found");
+            Thread.Sleep(100);
+        }
+
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+        Assert.Contains("Twofold: closed", run.Output, StringComparison.Ordinal);
+
+        // The window size is written on the way out: it is in the file only if closing flushed.
+        using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
+        Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
+    }
+
+    private static void AssertColour(Color32 expected, SKColor actual) =>
+        Assert.True(
+            Math.Abs(expected.R - actual.Red) <= 3 && Math.Abs(expected.G - actual.Green) <= 3 && Math.Abs(expected.B - actual.Blue) <= 3,
+            $"expected {expected.ToHtml()}, got {actual}");
+}

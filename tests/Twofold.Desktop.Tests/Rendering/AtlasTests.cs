@@ -1,0 +1,133 @@
+using Twofold.Desktop.Rendering;
+using Twofold.Engine.UI;
+
+namespace Twofold.Desktop.Tests.Rendering;
+
+public sealed class AtlasTests
+{
+    private readonly List<FakeTexturePage> _pages = [];
+
+    [Fact]
+    public void A_sprite_is_uploaded_once_with_a_transparent_border_and_found_again_by_key()
+    {
+        using var atlas = NewAtlas(64, 1);
+        var key = new SpriteKey(SpriteKind.Shape, null, 3, 2);
+        atlas.BeginFrame();
+        var sprite = atlas.Add(key, Solid(3, 2, 200));
+
+        Assert.True(atlas.TryGet(key, out var again));
+        Assert.Equal(sprite, again);
+        Assert.Equal((3, 2), (sprite.Width, sprite.Height));
+        var page = _pages[0];
+        Assert.Equal(1, page.Uploads);
+        var (x, y) = ((int)(sprite.U0 * 64), (int)(sprite.V0 * 64));
+        Assert.Equal(200, page.At(x, y).A);
+        Assert.Equal(200, page.At(x + 2, y + 1).A);
+        Assert.Equal(0, page.At(x + 3, y).A);
+        Assert.Equal(0, page.At(x, y + 2).A);
+        Assert.Equal(3 / 64f, sprite.U1 - sprite.U0, 6);
+    }
+
+    [Fact]
+    public void Keys_differ_by_size_and_source()
+    {
+        using var atlas = NewAtlas(64, 1);
+        atlas.BeginFrame();
+        atlas.Add(new SpriteKey(SpriteKind.Picture, "UI/A.svg", 8, 8), Solid(8, 8, 1));
+
+        Assert.True(atlas.TryGet(new SpriteKey(SpriteKind.Picture, "UI/" + "A.svg", 8, 8), out _));
+        Assert.False(atlas.TryGet(new SpriteKey(SpriteKind.Picture, "UI/A.svg", 9, 8), out _));
+        Assert.False(atlas.TryGet(new SpriteKey(SpriteKind.Picture, "UI/B.svg", 8, 8), out _));
+    }
+
+    [Fact]
+    public void A_full_atlas_drops_what_this_frame_did_not_draw_and_moves_the_rest_with_their_pixels()
+    {
+        using var atlas = NewAtlas(32, 1);
+        var old = new SpriteKey(SpriteKind.Shape, null, 14, 14, 1);
+        var kept = new SpriteKey(SpriteKind.Shape, null, 14, 14, 2);
+        atlas.BeginFrame();
+        atlas.Add(old, Solid(14, 14, 10));
+        atlas.Add(kept, Solid(14, 14, 20));
+
+        atlas.BeginFrame();
+        Assert.True(atlas.TryGet(kept, out _));
+        var filler = new SpriteKey(SpriteKind.Shape, null, 14, 14, 3);
+        atlas.Add(filler, Solid(14, 14, 30));
+        Assert.False(atlas.Repacked);
+
+        // The page holds four; the fourth forces a repack that throws out the one not drawn this frame.
+        var fresh = new SpriteKey(SpriteKind.Shape, null, 14, 14, 4);
+        atlas.Add(new SpriteKey(SpriteKind.Shape, null, 14, 14, 5), Solid(14, 14, 40));
+        var after = atlas.Add(fresh, Solid(14, 14, 50));
+
+        Assert.True(atlas.Repacked);
+        Assert.Equal(1, atlas.Evictions);
+        Assert.False(atlas.TryGet(old, out _));
+        Assert.True(atlas.TryGet(kept, out var moved));
+        Assert.Equal(20, AlphaAt(moved));
+        Assert.Equal(50, AlphaAt(after));
+        Assert.Equal(1, atlas.PageCount);
+    }
+
+    [Fact]
+    public void When_everything_in_the_frame_is_needed_the_atlas_grows_a_page_rather_than_fail()
+    {
+        using var atlas = NewAtlas(16, 1);
+        atlas.BeginFrame();
+        for (var i = 0; i < 3; i++)
+        {
+            var sprite = atlas.Add(new SpriteKey(SpriteKind.Shape, null, 14, 14, i), Solid(14, 14, (byte)(i + 1)));
+            Assert.Equal(i + 1, AlphaAt(sprite));
+        }
+
+        Assert.Equal(3, atlas.PageCount);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(atlas.TryGet(new SpriteKey(SpriteKind.Shape, null, 14, 14, i), out _));
+        }
+    }
+
+    [Fact]
+    public void A_sprite_larger_than_a_page_is_refused()
+    {
+        using var atlas = NewAtlas(16, 1);
+        Assert.Equal(14, atlas.MaxSprite);
+        Assert.Throws<ArgumentException>(() => atlas.Add(new SpriteKey(SpriteKind.Shape, null, 15, 1), Solid(15, 1, 1)));
+    }
+
+    [Fact]
+    public void Every_write_moves_the_version_on()
+    {
+        using var atlas = NewAtlas(64, 1);
+        atlas.BeginFrame();
+        var v0 = atlas.Version;
+        atlas.Add(new SpriteKey(SpriteKind.Shape, null, 4, 4), Solid(4, 4, 1));
+        Assert.True(atlas.Version > v0);
+    }
+
+    private static RgbaImage Solid(int w, int h, byte alpha)
+    {
+        var image = new RgbaImage(w, h);
+        for (var i = 3; i < image.Pixels.Length; i += 4)
+        {
+            image.Pixels[i] = alpha;
+        }
+
+        return image;
+    }
+
+    private Atlas NewAtlas(int size, int maxPages) => new(() =>
+    {
+        var page = new FakeTexturePage(size);
+        _pages.Add(page);
+        return page;
+    }, size, maxPages);
+
+    private byte AlphaAt(AtlasSprite sprite)
+    {
+        var page = _pages.Single(p => p.Id == sprite.Texture);
+        var (x, y) = ((int)Math.Round(sprite.U0 * page.Size), (int)Math.Round(sprite.V0 * page.Size));
+        return page.At(x + (sprite.Width / 2), y + (sprite.Height / 2)).A;
+    }
+}
