@@ -32,6 +32,12 @@ public sealed class WndMgr : MsgReceiver, IMgr, ITickMgr
         EngineHost.Resetting += static () => Instance = null;
     }
 
+    /// <summary>A window manager on the UI root of the start-up object.</summary>
+    public WndMgr()
+        : this(MainScript.iinst?.Ui ?? throw new InvalidOperationException("The window manager needs the start-up object's UI root."))
+    {
+    }
+
     public WndMgr(UiRoot root)
     {
         Root = root;
