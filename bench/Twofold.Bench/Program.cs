@@ -9,9 +9,12 @@ public static class Program
             case "bus":
                 BusBench.Run();
                 return 0;
+            case "scene":
+                SceneBench.Run();
+                return 0;
             default:
                 Console.WriteLine("usage: dotnet run -c Release --project bench/Twofold.Bench -- <benchmark>");
-                Console.WriteLine("benchmarks: bus");
+                Console.WriteLine("benchmarks: bus, scene");
                 return args.Length == 0 ? 0 : 2;
         }
     }

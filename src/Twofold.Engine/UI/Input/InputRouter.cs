@@ -67,6 +67,7 @@ public sealed partial class InputRouter
             }
         }
 
+        FocusFromPress(target);
         Bubble(PointerEventKind.TouchBegin, target, global);
     }
 

@@ -130,6 +130,7 @@ public partial class UiComponent : UiObject
 
     protected override void OnDisposed()
     {
+        ReleaseTransitions();
         for (var i = _children.Count - 1; i >= 0; i--)
         {
             var child = _children[i];

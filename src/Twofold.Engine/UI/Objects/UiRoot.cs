@@ -26,7 +26,7 @@ public sealed class UiRoot : UiComponent
     {
         Name = "Root";
         TextService = textService;
-        Packages = new PackageRegistry(textService);
+        Packages = new PackageRegistry(textService) { Clock = Tweens };
         Input = new InputRouter(this);
         SetWindowSize((int)DesignWidth, (int)DesignHeight);
     }
@@ -37,6 +37,9 @@ public sealed class UiRoot : UiComponent
     public PackageRegistry Packages { get; }
 
     public InputRouter Input { get; }
+
+    /// <summary>Volume factor of the sounds the UI plays by itself (transition sound keys); 0 silences them.</summary>
+    public float SoundVolume { get; set; } = 1;
 
     /// <summary>The UI clock: every tween, transition and delayed call of the UI runs on it.</summary>
     public TweenManager Tweens { get; } = new();

@@ -97,6 +97,10 @@ public sealed partial class PackageRegistry
             }
 
             component.TransitionDefinitions = definition.Transitions;
+            if (Clock != null)
+            {
+                component.StartAutoPlay(Clock);
+            }
             kind.Setup(component, definition, instance?.Attributes, parent);
             return component;
         }

@@ -1,6 +1,7 @@
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Text;
+using Twofold.Engine.UI.Tween;
 
 namespace Twofold.Engine.UI.Packages;
 
@@ -20,6 +21,10 @@ public sealed partial class PackageRegistry
         ["graph"] = new GraphKind(),
         ["text"] = new TextKind(false),
         ["richtext"] = new TextKind(true),
+        ["input"] = new InputKind(),
+        ["list"] = new ListKind(),
+        ["loader"] = new LoaderKind(),
+        ["emitter"] = new EmitterKind(),
     };
 
     private readonly Dictionary<string, ComponentKind> _extensions = new(StringComparer.Ordinal)
@@ -27,12 +32,16 @@ public sealed partial class PackageRegistry
         [""] = new ComponentKind(),
         ["label"] = new LabelKind(),
         ["button"] = new ButtonKind(),
+        ["progressbar"] = new ProgressBarKind(),
     };
 
     public PackageRegistry(ITextService textService)
     {
         TextService = textService;
     }
+
+    /// <summary>The clock auto-play transitions of the components made here start on (the root's).</summary>
+    internal TweenManager? Clock { get; init; }
 
     /// <summary>The text service every text object made here lays out with.</summary>
     public ITextService TextService { get; }

@@ -9,13 +9,23 @@ internal sealed class TextKind(bool rich) : ObjectKind
     public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
     {
         var a = spec.Attributes;
+        var format = ReadFormat(a, TextVAlign.Top);
+        var text = new UiText(packages.TextService) { Format = format, Rich = rich, AutoSize = TextAutoSize.None };
+        text.SetSize(a.Float("width", 0), a.Float("height", 0));
+        text.AutoSize = a.Enum("autosize", TextAutoSize.Both);
+        return text;
+    }
+
+    /// <summary>The text format attributes, shared by text fields and text inputs.</summary>
+    internal static TextFormat ReadFormat(AttributeSet a, TextVAlign valign)
+    {
         var shadow = a.Vector("shadowOffset", default);
-        var format = new TextFormat(
+        return new TextFormat(
             a.String("font", TextFormat.DefaultFont),
             a.Float("size", 24),
             a.Color("color", Color32.Black),
             a.Enum("align", TextAlign.Left),
-            a.Enum("valign", TextVAlign.Top),
+            a.Enum("valign", valign),
             a.Float("lineSpacing", 3),
             a.Float("letterSpacing", 0),
             a.Bool("bold", false),
@@ -24,9 +34,5 @@ internal sealed class TextKind(bool rich) : ObjectKind
             a.Color("shadowColor", Color32.Black),
             shadow.X,
             shadow.Y);
-        var text = new UiText(packages.TextService) { Format = format, Rich = rich, AutoSize = TextAutoSize.None };
-        text.SetSize(a.Float("width", 0), a.Float("height", 0));
-        text.AutoSize = a.Enum("autosize", TextAutoSize.Both);
-        return text;
     }
 }

@@ -30,6 +30,9 @@ public struct DrawItem
 
     public UiPicture? Picture;
 
+    /// <summary>The pixels of an <see cref="DrawItemKind.Image"/> item; the same instance has the same pixels.</summary>
+    public RgbaImage? Image;
+
     public GraphShape Shape;
 
     public float CornerRadius;

@@ -15,4 +15,7 @@ public enum DrawItemKind
     PushClip,
 
     PopClip,
+
+    /// <summary>A picture handed in at run time (<see cref="DrawItem.Image"/>) stretched over the item's box.</summary>
+    Image,
 }

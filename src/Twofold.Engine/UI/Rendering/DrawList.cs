@@ -57,6 +57,13 @@ public sealed class DrawList
         item.Color = color;
     }
 
+    /// <summary>
+    /// An item of any kind whose box is placed by <paramref name="local"/> in the source's
+    /// coordinates; the caller fills the fields of its kind. Particles, loaders and carets draw so.
+    /// </summary>
+    public ref DrawItem AddLocal(DrawItemKind kind, UiObject source, in Matrix3x2 local, float width, float height, float alpha, bool grayed) =>
+        ref Add(kind, source, local * source.WorldTransform, width, height, alpha, grayed);
+
     /// <summary>Clips what follows to a rectangle of the source's coordinates.</summary>
     public void PushClip(UiObject source, UiRect rect)
     {

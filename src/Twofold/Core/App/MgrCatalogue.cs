@@ -1,4 +1,5 @@
 using Twofold.Core.Bus;
+using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
 
 namespace Twofold.Core.App;
@@ -13,6 +14,8 @@ public static class MgrCatalogue
     public static IReadOnlyList<Func<IMgr>> StageOne { get; } =
     [
         () => new MsgRouter(),
+        () => new GameServiceMgr(),
+        () => new AnalyticsRelay(),
     ];
 
     /// <summary>Built when the splash has shown itself.</summary>

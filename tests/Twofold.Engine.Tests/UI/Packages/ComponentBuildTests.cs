@@ -44,6 +44,8 @@ public sealed class ComponentBuildTests : IDisposable
         var mode = _window.GetController("_Mode")!;
         var spinner = _window.GetChild("_Spinner")!;
 
+        // The auto-play spin turns the spinner too; only the gear's rotation is under test here.
+        _window.GetTransition("spin")!.Stop(setToComplete: false);
         Assert.Equal("busy", mode.SelectedPage);
         Assert.True(spinner.IsDisplayed);
         Assert.Equal(1, spinner.Alpha);

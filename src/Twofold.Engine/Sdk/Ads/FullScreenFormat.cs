@@ -1,0 +1,9 @@
+namespace Twofold.Engine.Sdk.Ads;
+
+public enum FullScreenFormat
+{
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+}

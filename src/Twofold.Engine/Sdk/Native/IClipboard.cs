@@ -1,0 +1,6 @@
+namespace Twofold.Engine.Sdk.Native;
+
+public interface IClipboard
+{
+    void SetText(string text);
+}

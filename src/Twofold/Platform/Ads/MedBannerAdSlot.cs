@@ -1,0 +1,111 @@
+using Twofold.Engine.Sdk.Ads;
+
+namespace Twofold.Platform.Ads;
+
+/// <summary>The mediation SDK's bottom banner, the stand-in for the primary bottom banner.</summary>
+public sealed class MedBannerAdSlot : AdSlot
+{
+    private readonly IMediationAds _sdk;
+    private bool _subscribed;
+
+    public MedBannerAdSlot(IMediationAds sdk, IReadOnlyList<string> ids, AdPosition position, AdSize size, bool wantShow)
+        : base(ids)
+    {
+        _sdk = sdk;
+        Position = position;
+        Size = size;
+        _WantShow = wantShow;
+    }
+
+    public AdPosition Position { get; }
+
+    public AdSize Size { get; }
+
+    public override void Load(bool auto)
+    {
+        if (!auto)
+        {
+            _WantShow = true;
+        }
+
+        if (_Ids.Count == 0 || _State == AdState.LOAD)
+        {
+            return;
+        }
+
+        if (_State == AdState.NONE)
+        {
+            _Index = 0;
+            StartLoad();
+        }
+        else if (!auto)
+        {
+            Show();
+        }
+    }
+
+    public override void Show() => _sdk.Banner.Display();
+
+    public override void Hide()
+    {
+        _sdk.Banner.Hide();
+        _WantShow = false;
+    }
+
+    public override void Destroy()
+    {
+        _sdk.Banner.Destroy();
+        _State = AdState.NONE;
+    }
+
+    /// <summary>Shows or hides the banner for the group, leaving <see cref="AdSlot._WantShow"/> as it is.</summary>
+    public void SetDisplayed(bool displayed)
+    {
+        if (displayed)
+        {
+            _sdk.Banner.Display();
+        }
+        else
+        {
+            _sdk.Banner.Hide();
+        }
+    }
+
+    private void StartLoad()
+    {
+        _State = AdState.LOAD;
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            _sdk.Banner.Loaded += OnLoaded;
+            _sdk.Banner.LoadFailed += _ => OnFailed();
+        }
+
+        _sdk.Banner.Load(Size, Position);
+    }
+
+    private void OnLoaded()
+    {
+        _State = AdState.DONE;
+        if (_WantShow)
+        {
+            Show();
+        }
+        else
+        {
+            _sdk.Banner.Hide();
+        }
+    }
+
+    private void OnFailed()
+    {
+        if (NextId())
+        {
+            StartLoad();
+        }
+        else
+        {
+            Destroy();
+        }
+    }
+}

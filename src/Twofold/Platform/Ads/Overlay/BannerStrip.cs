@@ -1,0 +1,58 @@
+using Twofold.Core.Locale;
+using Twofold.Engine.Sdk.Ads;
+using Twofold.Engine.UI;
+using Twofold.Engine.UI.Objects;
+
+namespace Twofold.Platform.Ads.Overlay;
+
+/// <summary>A demo banner: a strip at the top or bottom edge, or a medium rectangle, saying what it is.</summary>
+internal sealed class BannerStrip : UiComponent
+{
+    public const string StripName = "AdBanner";
+
+    /// <summary>Design units per density-independent unit: the 720-unit design is a 360-unit phone.</summary>
+    public const float UnitsPerDp = 2;
+
+    public BannerStrip(UiComponent layer, BannerShowing banner)
+    {
+        Banner = banner;
+        Name = StripName;
+        Opaque = true;
+        layer.AddChild(this);
+        var width = banner.Size.Width * UnitsPerDp;
+        var height = banner.Size.Height * UnitsPerDp;
+        SetSize(width, height);
+
+        var big = height > 200;
+        var frame = OverlayParts.Box(this, "bg", 0, 0, width, height, OverlayParts.Paper, big ? 16 : 0);
+        frame.LineWidth = 2;
+        frame.LineColor = new Color32(217, 210, 195);
+        if (big)
+        {
+            OverlayParts.Box(this, "_BadgeBg", 20, 20, 200, 44, OverlayParts.Gold, 22);
+            OverlayParts.Label(this, "_Badge", 20, 20, 200, 44, 18, OverlayParts.Ink, bold: true)._MText = "演示广告";
+            OverlayParts.Tiles(this, width / 2, (height / 2) - 60, 100);
+            OverlayParts.Label(this, "_Text", 20, (height / 2) + 70, width - 40, 60, 30, OverlayParts.Ink, bold: true)._MText = "演示横幅广告";
+        }
+        else
+        {
+            var badgeHeight = Math.Min(44, height - 16);
+            OverlayParts.Box(this, "_BadgeBg", 16, (height - badgeHeight) / 2, 180, badgeHeight, OverlayParts.Gold, badgeHeight / 2);
+            OverlayParts.Label(this, "_Badge", 16, (height - badgeHeight) / 2, 180, badgeHeight, 18, OverlayParts.Ink, bold: true)._MText = "演示广告";
+            OverlayParts.Label(this, "_Text", 212, 0, width - 228, height, 28, OverlayParts.Ink, bold: true)._MText = "演示横幅广告";
+        }
+
+        Place(layer);
+    }
+
+    public BannerShowing Banner { get; }
+
+    /// <summary>Centred on its edge; the top banner sits at the top edge, the bottom one at the bottom.</summary>
+    public void Place(UiComponent layer)
+    {
+        var x = (layer.Width - Width) / 2;
+        var y = Banner.Position == AdPosition.Top ? 0 : layer.Height - Height;
+        SetPosition(x, y);
+        Visible = Banner.Visible;
+    }
+}
