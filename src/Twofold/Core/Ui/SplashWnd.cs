@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // names fixed by the window catalogue every window shares
 
 using Twofold.Core.Bus;
+using Twofold.Platform.Native;
 
 namespace Twofold.Core.Ui;
 
@@ -21,6 +22,7 @@ public sealed class SplashWnd : BaseWnd
 
     public override bool OnShown()
     {
+        SDKUtils.inst?.SetAbOpen(true);
         ShowDone = true;
         MsgCenter.Send(MsgID.BeginRealTimePhb, "");
         return base.OnShown();

@@ -4,6 +4,7 @@ using Twofold.Core.Locale;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Input;
 using Twofold.Engine.UI.Objects;
+using Twofold.Platform.Ads;
 
 namespace Twofold.Core.Ui;
 
@@ -171,6 +172,7 @@ public sealed class WndMgr : MsgReceiver, IMgr, ITickMgr
         }
 
         MsgCenter.PlayClipSound(ClickSound);
+        MvUtilsAds.isTouch = true;
     }
 
     private MsgRst? OnRefashCoin(Msg msg)
