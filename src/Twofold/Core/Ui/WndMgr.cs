@@ -78,7 +78,7 @@ public sealed class WndMgr : MsgReceiver, IMgr, ITickMgr
         Listen(MsgID.ChangeTheme, OnChangeTheme);
     }
 
-    /// <summary>Puts a window's view on top of the layer and lists the window.</summary>
+    /// <summary>Puts a window's view on top of the layer and lists the window (once).</summary>
     public void Add(IWnd window)
     {
         if (window.View is { } view)
@@ -86,7 +86,11 @@ public sealed class WndMgr : MsgReceiver, IMgr, ITickMgr
             Layer.AddChild(view);
         }
 
-        Windows.Add(window);
+        // A window whose view was disposed behind its back is still listed; it keeps its place.
+        if (!Windows.Contains(window))
+        {
+            Windows.Add(window);
+        }
     }
 
     /// <summary>Disposes a window's view and forgets the window.</summary>
