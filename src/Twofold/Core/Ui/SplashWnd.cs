@@ -23,7 +23,15 @@ public sealed class SplashWnd : BaseWnd
     public override bool OnShown()
     {
         SDKUtils.inst?.SetAbOpen(true);
-        ShowDone = true;
+        if (View!.GetTransition("show") is { } show)
+        {
+            show.Play(() => ShowDone = true);
+        }
+        else
+        {
+            ShowDone = true;
+        }
+
         MsgCenter.Send(MsgID.BeginRealTimePhb, "");
         return base.OnShown();
     }

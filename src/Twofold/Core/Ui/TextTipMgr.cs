@@ -55,6 +55,7 @@ public sealed class TextTipMgr : MsgReceiver, IMgr
 
         tip.BringToFront();
         tip.SetPosition((root.Width - tip.Width) * 0.5f, (root.Height - tip.Height) * 0.5f);
+        tip.GetTransition("tran")?.Play();
         return null;
     }
 }

@@ -1,6 +1,6 @@
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
-using Twofold.Engine.UI.Packages;
+using Twofold.Engine.UI.Transitions;
 
 namespace Twofold.Core.Ui;
 
@@ -10,26 +10,26 @@ namespace Twofold.Core.Ui;
 /// </summary>
 public sealed class WndTrans
 {
-    private readonly TransitionDefinition?[] _in = new TransitionDefinition?[2];
-    private readonly TransitionDefinition?[] _out = new TransitionDefinition?[2];
+    private readonly Transition?[] _in = new Transition?[2];
+    private readonly Transition?[] _out = new Transition?[2];
 
-    public IReadOnlyList<TransitionDefinition?> InTrans => _in;
+    public IReadOnlyList<Transition?> InTrans => _in;
 
-    public IReadOnlyList<TransitionDefinition?> OutTrans => _out;
+    public IReadOnlyList<Transition?> OutTrans => _out;
 
     /// <summary>The pair chosen at the last open.</summary>
     public int Choice { get; private set; }
 
     public void SetIn(UiComponent view, string first, string second)
     {
-        _in[0] = view.GetTransitionDefinition(first);
-        _in[1] = view.GetTransitionDefinition(second);
+        _in[0] = view.GetTransition(first);
+        _in[1] = view.GetTransition(second);
     }
 
     public void SetOut(UiComponent view, string first, string second)
     {
-        _out[0] = view.GetTransitionDefinition(first);
-        _out[1] = view.GetTransitionDefinition(second);
+        _out[0] = view.GetTransition(first);
+        _out[1] = view.GetTransition(second);
     }
 
     /// <summary>
@@ -40,13 +40,32 @@ public sealed class WndTrans
     {
         var present = (_in[0] != null ? 1 : 0) + (_in[1] != null ? 1 : 0);
         Choice = present > 0 ? EngineHost.Random.Range(0, present) : 0;
+        _in[Choice]?.Play();
     }
 
     /// <summary>Plays the out-animation that matches the last in-animation, then calls done; at once without one.</summary>
-    public void PlayOut(Action done) => done();
-
-    /// <summary>Stops a running out-animation without its completion.</summary>
-    public void StopOut()
+    public void PlayOut(Action done)
     {
+        // An in-animation still running would pull the view back while it leaves.
+        Stop(_in);
+        if (_out[Choice] is { } transition)
+        {
+            transition.Play(done);
+        }
+        else
+        {
+            done();
+        }
+    }
+
+    /// <summary>Stops a running out-animation where it is, without its completion.</summary>
+    public void StopOut() => Stop(_out);
+
+    private static void Stop(Transition?[] pair)
+    {
+        foreach (var transition in pair)
+        {
+            transition?.Stop(setToComplete: false, processCallback: false);
+        }
     }
 }

@@ -21,9 +21,16 @@ public sealed class StartUpTests
         Assert.True(app.Driver.IsVisible(WindowTestApp.PathOf("SplashWnd", "logo/name")));
         Assert.Empty(app.Hub.StageTwo);
 
-        app.Host.Advance(2);
+        app.Host.Advance(1.3);
+        Assert.False(splash.ShowDone);
+        Assert.Empty(app.Hub.StageTwo);
 
+        app.Host.Advance(0.3);
         Assert.True(splash.ShowDone);
+        Assert.Equal(3, app.Hub.StageTwo.Length);
+        Assert.True(splash.Closing);
+        app.Host.Advance(0.5);
+
         // The unlock report sent from the auto-open manager's start reaches only the manager started before it.
         Assert.Equal(["new a", "new b", "init a", "a heard CompleteTask", "init b", "a heard Num7351Start", "b heard Num7351Start"], log);
         Assert.Equal([MsgID.BeginRealTimePhb, MsgID.InitMgrCtrl, MsgID.AutoOpenWnd], app.Probe.Ids);

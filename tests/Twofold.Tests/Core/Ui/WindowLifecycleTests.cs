@@ -57,6 +57,63 @@ public sealed class WindowLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Closing_twice_plays_one_out_animation_with_input_blocked_and_removes_the_view_at_its_end()
+    {
+        var window = new ProbeWnd();
+        window.Open();
+        _app.Host.Advance(0.5);
+
+        window.Close();
+        Assert.True(window.Trans.OutTrans[window.Trans.Choice]!.Playing);
+        Assert.False(_app.Driver.TryClick(WindowTestApp.PathOf("ExitWnd", "_Cancel")));
+        _app.Host.Advance(0.15);
+        window.Close();
+        _app.Host.Advance(0.15);
+
+        Assert.False(window.IsOpen());
+        Assert.Equal(1, window.Closed);
+        Assert.Empty(_app.Windows.Windows);
+    }
+
+    [Fact]
+    public void Each_open_picks_either_in_animation_and_the_close_plays_its_partner()
+    {
+        var pairs = new HashSet<(string, string)>();
+        var window = new ProbeWnd();
+        for (var i = 0; i < 12; i++)
+        {
+            window.Open();
+            var opening = window.Trans.InTrans.Single(t => t is { Playing: true })!.Name;
+            _app.Host.Advance(0.5);
+            window.Close();
+            pairs.Add((opening, window.Trans.OutTrans.Single(t => t is { Playing: true })!.Name));
+            _app.Host.Advance(0.5);
+        }
+
+        Assert.Equal([("left_in", "right_out"), ("up_in", "down_out")], pairs.Order());
+    }
+
+    [Fact]
+    public void A_window_opened_again_while_it_leaves_stays_open_and_takes_input()
+    {
+        var window = new ProbeWnd();
+        window.Open();
+        _app.Host.Advance(0.5);
+        window.Close();
+        _app.Host.Advance(0.1);
+
+        window.Open();
+        _app.Host.Advance(0.5);
+
+        Assert.True(window.IsShowing());
+        Assert.Equal(0, window.Closed);
+        Assert.True(window.IsInputFree());
+        Assert.Equal(1f, window.View!.Alpha);
+        Assert.Equal(System.Numerics.Vector2.Zero, window.View.Position);
+        _app.Driver.Click(WindowTestApp.PathOf("ExitWnd", "_Cancel"));
+    }
+
+    [Fact]
     public void Two_quick_clicks_on_the_close_button_close_the_window_once_a_fifth_of_a_second_after_the_first()
     {
         var window = new ProbeWnd { WithoutOutTransitions = true };
