@@ -13,6 +13,8 @@ public sealed class WindowTextsTests
         () => new ExitWnd(),
         () => new NetErrorWnd(),
         () => new StopWnd(),
+        () => new WaitWnd(),
+        () => new LanguageWnd(),
     ];
 
     [Theory]
