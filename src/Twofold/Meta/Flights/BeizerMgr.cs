@@ -91,7 +91,6 @@ public sealed class BeizerMgr : MsgReceiver, IMgr, ITickMgr
     {
         if (icon._Img is { IsDisposed: false } image && root != null)
         {
-            root.Tweens.Kill(image);
             root.Tweens.To(image.ScaleX, PopScale, PopSeconds).SetEase(EaseType.Linear).SetTarget(image)
                 .OnUpdate(t => image.SetScale(t.Value, t.Value))
                 .OnComplete(() => root.Tweens.To(PopScale, 1f, PopSeconds).SetEase(EaseType.Linear).SetTarget(image)

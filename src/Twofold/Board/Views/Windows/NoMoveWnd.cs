@@ -9,7 +9,7 @@ namespace Twofold.Board.Views.Windows;
 /// <summary>The notice that no tile can move: a banner that plays once and closes itself.</summary>
 public sealed class NoMoveWnd : BaseWnd
 {
-    public const string Text = "没有方块\u200B\u200B可以移动！";
+    public const string TitleText = "没有方块\u200B\u200B可以移动！";
     public const string Sound = "7351-失败";
 
     private Action<bool>? _callback;
@@ -51,7 +51,7 @@ public sealed class NoMoveWnd : BaseWnd
         }
     }
 
-    public override void ChangeLge() => View!.GetChild("_Band/_Title")!._MText = Text;
+    public override void ChangeLge() => View!.GetChildByPath("_Band/_Title")!._MText = TitleText;
 
     public override bool OnClose()
     {
