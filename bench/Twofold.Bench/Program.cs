@@ -12,9 +12,12 @@ public static class Program
             case "scene":
                 SceneBench.Run();
                 return 0;
+            case "board":
+                BoardSim.Run(args);
+                return 0;
             default:
                 Console.WriteLine("usage: dotnet run -c Release --project bench/Twofold.Bench -- <benchmark>");
-                Console.WriteLine("benchmarks: bus, scene");
+                Console.WriteLine("benchmarks: bus, scene, board [--games N] [--seed S] [--per-player N] [--path N] [--video PERCENT]");
                 return args.Length == 0 ? 0 : 2;
         }
     }

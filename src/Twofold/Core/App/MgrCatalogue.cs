@@ -1,4 +1,5 @@
 using Twofold.Core.Bus;
+using Twofold.Meta.Coins;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
 
@@ -21,6 +22,7 @@ public static class MgrCatalogue
     /// <summary>Built when the splash has shown itself.</summary>
     public static IReadOnlyList<Func<IMgr>> StageTwo { get; } =
     [
+        () => new CoinMgr(),
         () => new SoundMgr(),
         () => new VibratorMgr(),
     ];
