@@ -154,4 +154,17 @@ public sealed class UiUtilityTests : IDisposable
         _app.Host.Advance(2.5);
         Assert.Equal(0f, tip.Alpha);
     }
+
+    [Fact]
+    public void The_shared_package_loads_and_the_random_sequence_follows_the_local_clock()
+    {
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
+        _app.Host.Clock.SetLocalNow(now);
+
+        new UtilsPkgMgr().InitMgr();
+
+        Assert.NotNull(_app.Root.Packages.GetPackage("UtilsPkg"));
+        var expected = new Random(unchecked((int)now.Ticks)).Next(0, 1000);
+        Assert.Equal(expected, Twofold.Engine.Host.EngineHost.Random.Range(0, 1000));
+    }
 }

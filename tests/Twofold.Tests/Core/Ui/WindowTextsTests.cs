@@ -15,6 +15,7 @@ public sealed class WindowTextsTests
         () => new StopWnd(),
         () => new WaitWnd(),
         () => new LanguageWnd(),
+        () => new SplashWnd(),
     ];
 
     [Theory]
