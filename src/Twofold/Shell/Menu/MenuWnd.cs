@@ -70,7 +70,7 @@ public sealed class MenuWnd : BaseWnd
         var view = View!;
         view.GetChild("_Start")!._MText = "开始游戏";
         view.GetChild("_Task")!._MText = "任务";
-        view.GetChild("_Rank")!._MText = "排行榜";
+        view.GetChild("_Rank")!._MText = "排名";
         view.GetChild("_Shop")!._MText = "商店";
         view.GetChild("_Login")!._MText = "我的";
         view.GetChild("_MoreGame")!._MText = "更多游戏";
