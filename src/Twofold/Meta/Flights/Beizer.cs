@@ -97,10 +97,10 @@ public sealed class Beizer : IPoolItem
 
         if (_Go == null)
         {
-            return;
+            // Nothing to show it on: the icon lands at once, so the grant is not lost.
+            NextIndex = Path.Length;
         }
-
-        if (NextIndex < Path.Length)
+        else if (NextIndex < Path.Length)
         {
             Move(Speed * elapsed);
         }
