@@ -6,6 +6,8 @@ namespace Twofold.Board.Views.Windows;
 /// <summary>Announces a new number in the spawn range; on close the removal check follows.</summary>
 public sealed class AddBlockWnd : DisBlockWnd
 {
+    public const float ModeDelay = 0.5f;
+
     protected override string Description => "添加了新块";
 
     public override void Show(int n)

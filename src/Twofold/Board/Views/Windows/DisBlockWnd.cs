@@ -10,8 +10,6 @@ namespace Twofold.Board.Views.Windows;
 /// <summary>Announces that the small tiles up to a level's removal threshold leave the board; they break on close.</summary>
 public class DisBlockWnd : BaseWnd
 {
-    public const float ModeDelay = 0.5f;
-
     public override string _PkgName => "Game";
 
     public sealed override string _WndName => "DisBlockWnd";

@@ -34,8 +34,6 @@ public sealed class NewBlockWnd : BaseWnd
 
     public BlockRow? Row => _row;
 
-    public MultiplierBar? Bar => _bar;
-
     /// <summary>Right after opening: the level whose milestone this is.</summary>
     public void SetValue(int n)
     {
