@@ -2,6 +2,7 @@ using Twofold.Core.Bus;
 using Twofold.Core.Store;
 using Twofold.Core.Ui;
 using Twofold.Engine.Host;
+using Twofold.Meta.Coins;
 using Twofold.Meta.Tasks;
 
 namespace Twofold.Core.App;
@@ -26,6 +27,9 @@ public sealed class AutoOpenMgr : MsgReceiver, IMgr
 
     /// <summary>Launches before this one (0 on the very first).</summary>
     public static int LaunchCount { get; private set; }
+
+    /// <summary>Whether a new player's first hours are over: always from the fourth launch on.</summary>
+    public static bool AfterFirstHours() => LaunchCount >= 3 || CoinMgr.FirstHoursOver;
 
     public void InitMgr()
     {

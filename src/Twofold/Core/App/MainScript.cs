@@ -1,5 +1,6 @@
 #pragma warning disable IDE1006 // names fixed by the start-up object that the engine and other windows reach
 using System.Numerics;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
@@ -37,6 +38,7 @@ public sealed class MainScript
         _CurrentOrient = ScreenOrientation.Portrait;
         ui.SetWindowSize(EngineHost.Platform.ScreenWidth, EngineHost.Platform.ScreenHeight);
         AutoBrightness.Attach(() => ui.Input.IsDown);
+        BoardViews.Ui = ui;
         if (!ui.TextService.RegisterFont(TileFontName, TileFontResource))
         {
             EngineHost.Log.Error($"The tile font {TileFontResource} could not be loaded.");

@@ -137,8 +137,10 @@ public abstract partial class BaseWnd : IWnd, IAdsPos, ITickMgr
         Trans = new WndTrans();
         var packages = manager.Root.Packages;
         packages.Load("UI/" + _PkgName);
-        if (packages.CreateObject(_PkgName, _WndName) is not UiComponent view)
+        var made = packages.CreateObject(_PkgName, _WndName);
+        if (made is not UiComponent view)
         {
+            made?.Dispose();
             EngineHost.Log.Error($"{_WndName}: package \"{_PkgName}\" has no component \"{_WndName}\".");
             return false;
         }

@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // names fixed by the window catalogue every window shares
 
 using System.Globalization;
+using Twofold.Board.Model;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
 using Twofold.Engine.Host;
@@ -18,6 +19,9 @@ public sealed class StopWnd : BaseWnd
     /// <summary>Seconds before a tap closes the screen, so the tap that woke it does not.</summary>
     public const float TapDelay = 1f;
 
+    /// <summary>Up to this level the screen shows the best tile ever made rather than the board's.</summary>
+    public const int SmallLevel = 10;
+
     /// <summary>The engine time in seconds when the window opened.</summary>
     public float OpenedAt { get; private set; }
 
@@ -31,6 +35,7 @@ public sealed class StopWnd : BaseWnd
     {
         OpenedAt = (float)EngineHost.Time.Time;
         var view = View!;
+        BoardState.ShowNumber(view.GetChild("_Block"), BoardState.MaxNum > SmallLevel ? BoardState.MaxNum : BoardState.MaxNumber);
         Root!.Tweens.DelayedCall(TapDelay).SetTarget(view).OnComplete(() =>
         {
             if (!view.IsDisposed)

@@ -2,6 +2,7 @@ using Twofold.Core.App;
 using Twofold.Core.Bus;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
+using Twofold.Meta.Coins;
 using Twofold.Meta.Tasks;
 using Twofold.Tests.Core.Ui;
 
@@ -70,6 +71,21 @@ public sealed class AutoOpenMgrTests
                 }
             }
         }
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_new_players_first_hours_hold_until_the_coin_clock_says_so_or_the_fourth_launch(int launches, bool over)
+    {
+        var prefs = Stored(launches);
+        using var app = new WindowTestApp(stageTwo: [() => new CoinMgr(), () => new AutoOpenMgr()], prefs: prefs);
+        MsgCenter.Send(MsgID.InitMgrCtrl);
+        MsgCenter.Send(MsgID.AutoOpenWnd);
+
+        Assert.False(CoinMgr.FirstHoursOver); // the coin manager met this install just now
+        Assert.Equal(over, AutoOpenMgr.AfterFirstHours());
     }
 
     private static MemoryPrefs Stored(int launches)

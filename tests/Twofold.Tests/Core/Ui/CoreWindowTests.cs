@@ -1,3 +1,4 @@
+using Twofold.Board.Model;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 
@@ -62,5 +63,20 @@ public sealed class CoreWindowTests : IDisposable
         Assert.False(window.IsOpen());
         Assert.Equal([("OpenStopTime", "离线时间:3")], _app.Probe.Of(MsgID.UmengLog));
         Assert.Equal(1, _app.Probe.Count(MsgID.ShowInterstitial));
+    }
+
+    [Theory]
+    [InlineData(12, 14, 12)]
+    [InlineData(10, 14, 14)]
+    [InlineData(0, 2, 2)]
+    public void The_rest_screen_shows_the_boards_highest_tile_or_the_best_ever_made_when_the_board_is_low(int board, int stored, int shown)
+    {
+        BoardState.SetMaxNum(board);
+        BoardState.MaxNumber = stored;
+
+        MsgCenter.Send(MsgID.OpenStopWnd);
+
+        Assert.Equal(BoardState.DisplayText(shown), _app.Driver.Text(WindowTestApp.PathOf("StopWnd", "_Block")));
+        Assert.Equal(BoardState.NumberColor(shown), ((Twofold.Engine.UI.Objects.IHasColor)_app.Driver.Find(WindowTestApp.PathOf("StopWnd", "_Block/icon"))).Color);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Engine.UI.Objects;
+using Twofold.Engine.UI.Particles;
 using Twofold.Platform.Native;
 
 namespace Twofold.Tests.Core.Ui;
@@ -102,5 +104,67 @@ public sealed class UiUtilityTests : IDisposable
     {
         var shine = new ShineMaterial(default, default, 135, 0.05f, 3.3f, 3);
         Assert.Equal(progress, shine.SweepProgress(time), 3);
+    }
+
+    [Fact]
+    public void Reward_effects_go_into_the_holders_the_component_has()
+    {
+        var window = new UiComponent();
+        var inner = window.AddChild(new UiComponent { Name = "imgEffect1" });
+        inner.SetSize(100, 100);
+        var flat = window.AddChild(new UiGraph { Name = "imgEffect2" });
+        flat.SetPosition(300, 40);
+        flat.SetSize(80, 60);
+        window.AddChild(new UiGraph { Name = "imgEffect4" });
+        _app.Root.AddChild(window);
+
+        EffectUtil.AttachBlockEffects(window);
+        EffectUtil.AttachBlockEffects(window, 3);
+        EffectUtil.AttachStar(inner);
+
+        var inInner = Enumerable.Range(0, inner.ChildCount).Select(i => (UiEmitter)inner.GetChildAt(i)).ToList();
+        Assert.Equal(["Effect/Block", "Effect/Block", "Box/star_tx"], inInner.Select(e => e.Effect.Name));
+        Assert.All(inInner, e => Assert.Equal(new Vector2(100, 100), e.Size));
+
+        var besideFlat = Enumerable.Range(0, window.ChildCount).Select(window.GetChildAt).OfType<UiEmitter>().ToList();
+        Assert.Equal(2, besideFlat.Count);
+        Assert.All(besideFlat, e => Assert.Equal((flat.Position, flat.Size), (e.Position, e.Size)));
+        Assert.Equal(window.GetChildIndex(flat) + 1, window.GetChildIndex(besideFlat[0]));
+    }
+
+    [Fact]
+    public void A_text_tip_shows_translated_in_the_middle_above_the_windows_and_fades_away()
+    {
+        var tips = new TextTipMgr();
+        tips.InitMgr();
+        new ExitWnd().Open();
+        var tip = tips.Tip!;
+        Assert.Equal(0f, tip.Alpha);
+
+        MsgCenter.Send(MsgID.TextTip, "登录游戏{0}次", "3");
+        _app.Host.Advance(1);
+
+        Assert.Equal("Open the game 3 times", tip.Title);
+        Assert.Equal(new Vector2(360, 640), tip.GlobalCenter);
+        Assert.Equal(1f, tip.Alpha);
+        Assert.Same(tip, _app.Root.GetChildAt(_app.Root.ChildCount - 1));
+
+        MsgCenter.Send(MsgID.TextTip, "语言！[大]");
+        Assert.Equal("Language", tip.Title);
+        _app.Host.Advance(2.5);
+        Assert.Equal(0f, tip.Alpha);
+    }
+
+    [Fact]
+    public void The_shared_package_loads_and_the_random_sequence_follows_the_local_clock()
+    {
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
+        _app.Host.Clock.SetLocalNow(now);
+
+        new UtilsPkgMgr().InitMgr();
+
+        Assert.NotNull(_app.Root.Packages.GetPackage("UtilsPkg"));
+        var expected = new Random(unchecked((int)now.Ticks)).Next(0, 1000);
+        Assert.Equal(expected, Twofold.Engine.Host.EngineHost.Random.Range(0, 1000));
     }
 }

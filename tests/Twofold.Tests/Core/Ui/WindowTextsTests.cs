@@ -13,6 +13,9 @@ public sealed class WindowTextsTests
         () => new ExitWnd(),
         () => new NetErrorWnd(),
         () => new StopWnd(),
+        () => new WaitWnd(),
+        () => new LanguageWnd(),
+        () => new SplashWnd(),
     ];
 
     [Theory]
