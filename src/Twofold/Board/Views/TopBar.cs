@@ -14,7 +14,7 @@ public sealed class TopBar
     public const int RollSteps = 20;
     public const int RollStepMs = 60;
 
-    private static readonly string[] ThemedChildren = ["_Best", "_Score", "_CoinBtn", "_Boom", "_Exchange", "_LookAd"];
+    private static readonly string[] ThemedChildren = ["_Best", "_Score", "_CoinBtn", "_Boom", "_Exchange", "_LookAd", "_Background"];
 
     private readonly UiComponent _screen;
     private readonly Controller? _theme;
@@ -54,7 +54,7 @@ public sealed class TopBar
 
     public void Tick(int ms) => Score.Advance(ms);
 
-    /// <summary>The themed parts of the bar and the tool bar show the theme index.</summary>
+    /// <summary>The themed parts of the bar, the tool bar and the board's card show the theme index.</summary>
     public void RefreshPages()
     {
         var theme = BoardState.ThemeIndex;
