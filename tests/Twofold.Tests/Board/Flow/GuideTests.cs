@@ -79,13 +79,15 @@ public sealed class GuideTests : IDisposable
         Assert.False(BoardState.IsLinkBlocked());
     }
 
+    /// <summary>One drag through a lesson's tiles in order, a little further, and the lift.</summary>
+    internal static void Play(GameApp g, int lesson, int tiles)
+    {
+        var points = Enumerable.Range(0, tiles).Select(i => g.App.Driver.GlobalCenter($"{Guide}_B{lesson}/_Block{i}")).ToList();
+        points.Add(points[^1] + new Vector2(8, 0));
+        g.App.Driver.Drag([.. points]);
+    }
+
     private Vector2 Tile(int lesson, int i) => _g.App.Driver.GlobalCenter($"{Guide}_B{lesson}/_Block{i}");
 
-    // One drag through the lesson's tiles in order, a little further, and the lift.
-    private void Play(int lesson, int tiles)
-    {
-        var points = Enumerable.Range(0, tiles).Select(i => Tile(lesson, i)).ToList();
-        points.Add(points[^1] + new Vector2(8, 0));
-        _g.App.Driver.Drag([.. points]);
-    }
+    private void Play(int lesson, int tiles) => Play(_g, lesson, tiles);
 }

@@ -48,7 +48,14 @@ public sealed class ScreenTextsTests
         Check(g.Game.TimeContinueWnd, g, problems);
         MsgCenter.Send(MsgID.Num7351OpenGuide);
         g.Host.Advance(1.5);
-        problems.AddRange(TextFit.Overflows(g.Game.GuideWnd.View!));
+        for (var lesson = 1; lesson <= 3; lesson++)
+        {
+            problems.AddRange(GuideTexts(g));
+            GuideTests.Play(g, lesson, g.Game.GuideWnd.Current!.Levels.Count);
+            g.Host.Advance(3.5);
+        }
+
+        problems.AddRange(GuideTexts(g));
 
         Assert.DoesNotContain(g.Host.Log.Lines, l => l.Message.StartsWith(Locale.MissingPrefix, StringComparison.Ordinal));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -61,6 +68,10 @@ public sealed class ScreenTextsTests
     [InlineData(720, 1300, 1300f / 1280)] // tall but with room beside: scaled by the height
     public void The_board_fits_tall_screens_by_height_or_by_width(float width, float height, float scale) =>
         Assert.Equal(scale, Twofold.Board.Views.BoardLayout.FitScale(width, height), 4);
+
+    // Tile numbers sit centred on their anchor, which the fit check reads as a corner: they are left to the tile tests.
+    private static IEnumerable<string> GuideTexts(GameApp g) =>
+        TextFit.Overflows(g.Game.GuideWnd.View!).Where(p => !p.Contains("/_Block", StringComparison.Ordinal));
 
     private static void Check(BaseWnd window, GameApp g, List<string> problems)
     {
