@@ -1,3 +1,4 @@
+using Twofold.Board.Flow;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Meta.Coins;
@@ -33,7 +34,7 @@ public static class MgrCatalogue
         () => new UtilsPkgMgr(),        // 2
                                         // 3 tasks
         () => new AdsMgr(() => AutoOpenMgr.LaunchCount, ShowTip), // 4
-                                        // 5 pause window
+        () => new PauseMgr(),           // 5
         () => new ButtonFlash(),        // 6
         () => new CoinMgr(),            // 7
         () => new SoundMgr(),           // 8
@@ -45,7 +46,9 @@ public static class MgrCatalogue
         () => new LoadingMgr(),         // 20
         () => new TextTipMgr(),         // 21
         () => new AutoOpenMgr(),        // 22
-                                        // 23-27 menu, experience, login, board game, other games
+                                        // 23-25 menu, experience, login
+        () => new GameMgr(),            // 26
+                                        // 27 other games
     ];
 
     // The ad manager's "no video" tip: a floating text in the middle of the screen.
