@@ -1,14 +1,14 @@
-using Twofold.Core.App;
+using Twofold.Board.Flow;
 using Twofold.Core.Bus;
 
 namespace Twofold.Shell.Menu;
 
-/// <summary>Opens the main menu, and closes and forgets it when a game mode takes over.</summary>
-public sealed class MenuMgr : MsgReceiver, IMgr
+/// <summary>The main menu as a game mode: opens the menu, and closes and forgets it when a game takes over.</summary>
+public sealed class MenuMgr : GameCore
 {
     public MenuWnd? Window { get; private set; }
 
-    public void InitMgr()
+    public override void InitMgr()
     {
         Listen(MsgID.OpenMenuWnd, _ =>
         {
@@ -20,7 +20,9 @@ public sealed class MenuMgr : MsgReceiver, IMgr
         {
             Window?.Close();
             Window = null;
+            CloseGame();
             return MsgRstInt.One();
         });
+        base.InitMgr();
     }
 }

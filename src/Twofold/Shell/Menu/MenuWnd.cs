@@ -44,10 +44,11 @@ public sealed class MenuWnd : BaseWnd
             ButtonFlash.Apply(image, 135, 0.05f, 3.3f, 3);
         }
 
+        // The menu's mode ends before the game's begins, so that the shared playing flag stays on.
         start.Click += _ =>
         {
-            MsgCenter.Send(MsgID.Num7351Start);
             MsgCenter.Send(MsgID.CloseMenu);
+            MsgCenter.Send(MsgID.Num7351Start);
         };
         BoardState.LoadBest();
         ShowBestTile(view.GetChild("_Item1"));
