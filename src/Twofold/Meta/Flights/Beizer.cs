@@ -3,6 +3,7 @@
 using System.Numerics;
 using Twofold.Core.App;
 using Twofold.Core.Pool;
+using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Meta.Flights;
@@ -124,7 +125,8 @@ public sealed class Beizer : IPoolItem
         _Go?.SetPosition(-5000, -5000);
     }
 
-    public void Dispose() => throw new NotSupportedException("Flying icons stay pooled with their views.");
+    /// <summary>Flying icons stay pooled with their views: a pool that refuses one only logs it.</summary>
+    public void Dispose() => EngineHost.Log.Error("Beizer: flying icons cannot be disposed");
 
     private void ShowAtStart(UiRoot? root)
     {

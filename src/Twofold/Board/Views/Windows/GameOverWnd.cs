@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // names fixed by the window catalogue every window shares
 
 using System.Globalization;
+using Twofold.Board.Flow;
 using Twofold.Board.Model;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
@@ -40,8 +41,8 @@ public sealed class GameOverWnd : BaseWnd
 
     public override string _WndName => "GameOverWnd";
 
-    /// <summary>The player chose to play again; otherwise closing goes home.</summary>
-    public bool Restart { get; private set; }
+    /// <summary>What closing does: home unless the player chose to play again.</summary>
+    public PauseAction Action { get; private set; } = PauseAction.HOME;
 
     public bool BubbleShown { get; private set; }
 
@@ -79,7 +80,7 @@ public sealed class GameOverWnd : BaseWnd
             return;
         }
 
-        Restart = false;
+        Action = PauseAction.HOME;
         BubbleShown = false;
         var score = BoardState.Score;
         var best = BoardState.BestScore;
@@ -95,7 +96,7 @@ public sealed class GameOverWnd : BaseWnd
     {
         View!.GetChild("_Continue")!.Click += _ =>
         {
-            Restart = true;
+            Action = PauseAction.RESTART;
             Close();
         };
         View.GetChild("_RankBtn")!.Click += _ => ToggleBubble();
@@ -119,7 +120,7 @@ public sealed class GameOverWnd : BaseWnd
     {
         base.OnClose();
         _score = null;
-        if (Restart)
+        if (Action == PauseAction.RESTART)
         {
             MsgCenter.ShowInterstitial(static _ => MsgCenter.Send(MsgID.Num7351Restart));
         }
@@ -132,7 +133,7 @@ public sealed class GameOverWnd : BaseWnd
             });
         }
 
-        Restart = false;
+        Action = PauseAction.HOME;
         return true;
     }
 
