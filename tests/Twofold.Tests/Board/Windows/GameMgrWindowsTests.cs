@@ -55,6 +55,26 @@ public sealed class GameMgrWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_milestone_message_opens_the_reward_and_its_follow_ups_from_the_table()
+    {
+        BoardState.ClearBoard();
+        BoardState.NewBlock(0, 10, true);
+        BoardState.NewBlock(1, 1, true);
+        var top = BoardState.NewBlock(2, 11, true);
+        BoardState.RefreshMax(true);
+        MilestoneRecord.Clear();
+
+        MsgCenter.Send(MsgID.Num7351OpenNewBlock, top.Id, 11);
+        _app.Host.Advance(2.6);
+        _app.Click("NewBlockWnd", "_Claim");
+        _app.Host.Advance(4);
+
+        Assert.Equal([35], _app.Probe.Of(MsgID.InCome).Cast<int>());
+        Assert.Equal("New tile in play", _app.Text("DisBlockWnd", "_DescLab"));
+        Assert.False(BoardState.MilestonePending);
+    }
+
+    [Fact]
     public void The_menu_play_button_leaves_a_game_being_played()
     {
         MsgCenter.Send(MsgID.OpenMenuWnd);
