@@ -5,7 +5,6 @@ using Twofold.Core.Bus;
 using Twofold.Core.Locale;
 using Twofold.Core.Store;
 using Twofold.Core.Ui;
-using Twofold.Engine.UI.Controllers;
 using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Board.Views.Windows;
