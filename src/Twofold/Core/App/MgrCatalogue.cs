@@ -2,9 +2,11 @@ using Twofold.Board.Flow;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Meta.Coins;
+using Twofold.Meta.Flights;
 using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
+using Twofold.Shell.Menu;
 
 namespace Twofold.Core.App;
 
@@ -42,11 +44,13 @@ public static class MgrCatalogue
                                         // 10-15 settings, rating, share, achievements, themes, challenge
         () => new ExitMgr(),            // 16
         () => new StopMgr(),            // 17
-                                        // 18-19 lucky wheel, flying coins
+                                        // 18 lucky wheel
+        () => new BeizerMgr(),          // 19
         () => new LoadingMgr(),         // 20
         () => new TextTipMgr(),         // 21
         () => new AutoOpenMgr(),        // 22
-                                        // 23-25 menu, experience, login
+        () => new MenuMgr(),            // 23
+                                        // 24-25 experience, login
         () => new GameMgr(),            // 26
                                         // 27 other games
     ];
