@@ -60,6 +60,8 @@ public static partial class BoardSim
             Line($"balance after game {g + 1}", results.Where(r => r.Index == g).Select(r => (double)r.Balance));
         }
 
+        // The games are over and their hosts gone; tile names come from the shipped table.
+        _ = new HeadlessHost(options.Seed);
         Console.WriteLine("  milestones (largest tile of a game): reached by, moves to reach (median)");
         foreach (var level in new[] { 9, 10, 11, 12, 14, 17, 20, 24 })
         {

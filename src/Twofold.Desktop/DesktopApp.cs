@@ -4,17 +4,19 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Twofold.Core.App;
 using Twofold.Desktop.Bench;
-using Twofold.Desktop.Bridge;
 using Twofold.Desktop.Gallery;
 using Twofold.Desktop.Host;
 using Twofold.Desktop.Input;
 using Twofold.Desktop.Rendering;
 using Twofold.Desktop.Window;
 using Twofold.Engine.Host;
+using Twofold.Engine.Sdk;
 using Twofold.Engine.Storage;
 using Twofold.Engine.Text;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
+using Twofold.Platform.GameServices;
+using Twofold.Platform.Native;
 
 namespace Twofold.Desktop;
 
@@ -115,8 +117,10 @@ public sealed partial class DesktopApp : IDisposable
         }
         else
         {
-            var main = new MainScript(_ui);
-            new DesktopBridge(platform, main.GameMain).Attach(EngineHost.Frames);
+            PlatformSdks.Install(new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load())).Set);
+            _ = new MainScript(_ui);
+            _ = new SDKUtils();
+            AnalyseUtils.Start();
         }
 
         // Focus loss is when a player may close the game from outside: store what is pending.

@@ -5,8 +5,8 @@ public sealed record ComponentDefinition(
     string Package,
     string Name,
     AttributeSet Attributes,
-    IReadOnlyList<ControllerSpec> Controllers,
-    IReadOnlyList<ObjectSpec> Children,
+    IReadOnlyList<ControllerDeclaration> Controllers,
+    IReadOnlyList<ObjectDeclaration> Children,
     IReadOnlyList<TransitionDefinition> Transitions)
 {
     /// <summary>The extension kind ("button", "label", …); empty for a plain component.</summary>

@@ -29,8 +29,8 @@ internal static class ComponentParser
             return null;
         }
 
-        var controllers = new List<ControllerSpec>();
-        var children = new List<ObjectSpec>();
+        var controllers = new List<ControllerDeclaration>();
+        var children = new List<ObjectDeclaration>();
         var transitions = new List<TransitionDefinition>();
         foreach (var section in root.Elements())
         {
@@ -64,7 +64,7 @@ internal static class ComponentParser
     internal static IReadOnlyList<string> List(string? text) =>
         string.IsNullOrWhiteSpace(text) ? [] : Array.ConvertAll(text.Split(','), p => p.Trim());
 
-    private static void ReadControllers(XElement section, string file, List<ControllerSpec> controllers)
+    private static void ReadControllers(XElement section, string file, List<ControllerDeclaration> controllers)
     {
         foreach (var element in section.Elements())
         {
@@ -83,13 +83,13 @@ internal static class ComponentParser
                 continue;
             }
 
-            controllers.Add(new ControllerSpec(name, pages, attributes.String("selected"), attributes));
+            controllers.Add(new ControllerDeclaration(name, pages, attributes.String("selected"), attributes));
         }
     }
 
-    private static ObjectSpec ReadChild(XElement element, string file)
+    private static ObjectDeclaration ReadChild(XElement element, string file)
     {
-        var gears = new List<GearSpec>();
+        var gears = new List<GearDeclaration>();
         foreach (var inner in element.Elements())
         {
             if (inner.Name.LocalName != "gear")
@@ -98,7 +98,7 @@ internal static class ComponentParser
                 continue;
             }
 
-            var pages = new List<GearPageSpec>();
+            var pages = new List<GearPageDeclaration>();
             foreach (var page in inner.Elements())
             {
                 var pageAttributes = AttributeSet.Of(page, file);
@@ -108,12 +108,12 @@ internal static class ComponentParser
                     continue;
                 }
 
-                pages.Add(new GearPageSpec(pageAttributes.String("name", ""), pageAttributes.String("value", ""), pageAttributes));
+                pages.Add(new GearPageDeclaration(pageAttributes.String("name", ""), pageAttributes.String("value", ""), pageAttributes));
             }
 
-            gears.Add(new GearSpec(AttributeSet.Of(inner, file), pages));
+            gears.Add(new GearDeclaration(AttributeSet.Of(inner, file), pages));
         }
 
-        return new ObjectSpec(element.Name.LocalName, AttributeSet.Of(element, file), gears);
+        return new ObjectDeclaration(element.Name.LocalName, AttributeSet.Of(element, file), gears);
     }
 }

@@ -6,9 +6,9 @@ namespace Twofold.Engine.UI.Packages;
 /// <summary>&lt;emitter effect="Effect/Block" seed="3"/&gt;: a particle effect resource; color sets the start colour.</summary>
 internal sealed class EmitterKind : ObjectKind
 {
-    public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
+    public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package)
     {
-        var a = spec.Attributes;
+        var a = declaration.Attributes;
         var path = a.String("effect");
         var effect = path == null ? null : ParticleEffect.Load(path);
         if (effect == null)

@@ -11,9 +11,9 @@ internal static class GearBuilder
 {
     private delegate bool ValueReader<T>(string text, T current, out T value);
 
-    public static void AddGears(UiObject obj, ObjectSpec spec, UiComponent parent)
+    public static void AddGears(UiObject obj, ObjectDeclaration declaration, UiComponent parent)
     {
-        foreach (var gearSpec in spec.Gears)
+        foreach (var gearSpec in declaration.Gears)
         {
             var a = gearSpec.Attributes;
             var controllerName = a.String("controller", "");
@@ -31,29 +31,29 @@ internal static class GearBuilder
         }
     }
 
-    private static Gear? Create(UiObject obj, Controller controller, GearSpec spec)
+    private static Gear? Create(UiObject obj, Controller controller, GearDeclaration declaration)
     {
-        var a = spec.Attributes;
+        var a = declaration.Attributes;
         var kind = a.String("kind", "");
         switch (kind)
         {
             case "display":
                 return Display(obj, controller, a);
             case "xy":
-                return Filled(new GearXY(obj, controller), spec, ReadVector);
+                return Filled(new GearXY(obj, controller), declaration, ReadVector);
             case "size":
-                return Filled(new GearSize(obj, controller), spec, ReadSize);
+                return Filled(new GearSize(obj, controller), declaration, ReadSize);
             case "look":
-                return Filled(new GearLook(obj, controller), spec, ReadLook);
+                return Filled(new GearLook(obj, controller), declaration, ReadLook);
             case "color":
-                return Filled(new GearColor(obj, controller), spec, ReadColor);
+                return Filled(new GearColor(obj, controller), declaration, ReadColor);
             case "text":
                 var text = new GearText(obj, controller);
-                Fill(text, spec, ReadText);
+                Fill(text, declaration, ReadText);
                 return text;
             case "icon":
                 var icon = new GearIcon(obj, controller);
-                Fill(icon, spec, ReadIcon);
+                Fill(icon, declaration, ReadIcon);
                 return icon;
             default:
                 a.Report("kind", $"unknown gear \"{kind}\" (display, xy, size, look, color, text, icon)");
@@ -81,11 +81,11 @@ internal static class GearBuilder
     }
 
     // A gear that can tween: tween="seconds" ease="QuadOut" delay="seconds".
-    private static TweenGear<T> Filled<T>(TweenGear<T> gear, GearSpec spec, ValueReader<T> read)
+    private static TweenGear<T> Filled<T>(TweenGear<T> gear, GearDeclaration declaration, ValueReader<T> read)
         where T : IEquatable<T>
     {
-        Fill(gear, spec, read);
-        var a = spec.Attributes;
+        Fill(gear, declaration, read);
+        var a = declaration.Attributes;
         if (a.Has("tween"))
         {
             gear.Tween = new GearTween(a.Float("tween", 0), a.Enum("ease", TweenManager.DefaultEase), a.Float("delay", 0));
@@ -94,10 +94,10 @@ internal static class GearBuilder
         return gear;
     }
 
-    private static void Fill<T>(Gear<T> gear, GearSpec spec, ValueReader<T> read)
+    private static void Fill<T>(Gear<T> gear, GearDeclaration declaration, ValueReader<T> read)
     {
         var controller = gear.Controller;
-        if (spec.Attributes.String("default") is { } fallback)
+        if (declaration.Attributes.String("default") is { } fallback)
         {
             if (read(fallback, gear.Default, out var value))
             {
@@ -105,11 +105,11 @@ internal static class GearBuilder
             }
             else
             {
-                spec.Attributes.Report("default", $"\"{fallback}\" is not a {spec.Attributes.String("kind")} value");
+                declaration.Attributes.Report("default", $"\"{fallback}\" is not a {declaration.Attributes.String("kind")} value");
             }
         }
 
-        foreach (var page in spec.Pages)
+        foreach (var page in declaration.Pages)
         {
             var index = PackageRegistry.PageIndex(controller, page.Page);
             if (index < 0)
@@ -122,7 +122,7 @@ internal static class GearBuilder
             }
             else
             {
-                page.Attributes.Report("value", $"\"{page.Value}\" is not a {spec.Attributes.String("kind")} value");
+                page.Attributes.Report("value", $"\"{page.Value}\" is not a {declaration.Attributes.String("kind")} value");
             }
         }
     }

@@ -5,9 +5,9 @@ namespace Twofold.Engine.UI.Packages;
 /// <summary>&lt;graph shape="rect|ellipse|empty" radius="…" line="…" lineColor="…"/&gt;; color is the fill.</summary>
 internal sealed class GraphKind : ObjectKind
 {
-    public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
+    public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package)
     {
-        var attributes = spec.Attributes;
+        var attributes = declaration.Attributes;
         return new UiGraph
         {
             Shape = attributes.Enum("shape", GraphShape.Rect),

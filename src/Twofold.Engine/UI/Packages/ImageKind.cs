@@ -5,9 +5,9 @@ namespace Twofold.Engine.UI.Packages;
 /// <summary>&lt;image src="picture" pkg="Package"/&gt;: a picture at its native size unless sized.</summary>
 internal sealed class ImageKind : ObjectKind
 {
-    public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
+    public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package)
     {
-        var attributes = spec.Attributes;
+        var attributes = declaration.Attributes;
         UiPicture? picture = null;
         if (attributes.String("src") is { } src)
         {

@@ -6,9 +6,9 @@ namespace Twofold.Engine.UI.Packages;
 /// <summary>&lt;input prompt="…" promptColor="#999999" maxLength="12"/&gt; with the text format attributes of &lt;text/&gt;.</summary>
 internal sealed class InputKind : ObjectKind
 {
-    public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
+    public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package)
     {
-        var a = spec.Attributes;
+        var a = declaration.Attributes;
         var input = new UiTextInput(packages.TextService)
         {
             Format = TextKind.ReadFormat(a, TextVAlign.Middle),

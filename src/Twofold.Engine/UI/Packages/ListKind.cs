@@ -8,9 +8,9 @@ namespace Twofold.Engine.UI.Packages;
 /// </summary>
 internal sealed class ListKind : ObjectKind
 {
-    public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
+    public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package)
     {
-        var a = spec.Attributes;
+        var a = declaration.Attributes;
         var list = new UiList(packages)
         {
             Layout = a.Enum("layout", ListLayout.SingleColumn),

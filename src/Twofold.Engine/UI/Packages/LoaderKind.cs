@@ -6,9 +6,9 @@ namespace Twofold.Engine.UI.Packages;
 /// <summary>&lt;loader url="ui://Game/con_wenhao" fill="fit" align="center" valign="middle"/&gt;; color tints, icon is url.</summary>
 internal sealed class LoaderKind : ObjectKind
 {
-    public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
+    public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package)
     {
-        var a = spec.Attributes;
+        var a = declaration.Attributes;
         return new UiLoader(packages)
         {
             Fill = a.Enum("fill", LoaderFill.None),

@@ -8,8 +8,8 @@ namespace Twofold.Engine.UI.Packages;
 /// </summary>
 public abstract class ObjectKind
 {
-    /// <param name="spec">The child element.</param>
+    /// <param name="declaration">The child element.</param>
     /// <param name="packages">The registry, for pictures and the text service.</param>
     /// <param name="package">The package of the file the element is in.</param>
-    public abstract UiObject Create(ObjectSpec spec, PackageRegistry packages, string package);
+    public abstract UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package);
 }

@@ -59,7 +59,7 @@ public sealed partial class PackageRegistry
         return index;
     }
 
-    private UiComponent? Instantiate(ComponentDefinition definition, ObjectSpec? instance, UiComponent? parent)
+    private UiComponent? Instantiate(ComponentDefinition definition, ObjectDeclaration? instance, UiComponent? parent)
     {
         if (_building.Contains(definition))
         {
@@ -88,9 +88,9 @@ public sealed partial class PackageRegistry
             }
 
             AddControllers(component, definition);
-            foreach (var spec in definition.Children)
+            foreach (var declaration in definition.Children)
             {
-                if (BuildChild(spec, component, definition.Package) is { } child)
+                if (BuildChild(declaration, component, definition.Package) is { } child)
                 {
                     component.AddChild(child);
                 }
@@ -112,18 +112,18 @@ public sealed partial class PackageRegistry
 
     private static void AddControllers(UiComponent component, ComponentDefinition definition)
     {
-        foreach (var spec in definition.Controllers)
+        foreach (var declaration in definition.Controllers)
         {
-            var controller = component.AddController(new Controller(spec.Name, [.. spec.Pages]));
-            if (spec.Selected == null)
+            var controller = component.AddController(new Controller(declaration.Name, [.. declaration.Pages]));
+            if (declaration.Selected == null)
             {
                 continue;
             }
 
-            var page = PageIndex(controller, spec.Selected);
+            var page = PageIndex(controller, declaration.Selected);
             if (page < 0)
             {
-                spec.Attributes.Report("selected", $"controller \"{spec.Name}\" has no page \"{spec.Selected}\"");
+                declaration.Attributes.Report("selected", $"controller \"{declaration.Name}\" has no page \"{declaration.Selected}\"");
             }
             else
             {
@@ -132,20 +132,20 @@ public sealed partial class PackageRegistry
         }
     }
 
-    private UiObject? BuildChild(ObjectSpec spec, UiComponent parent, string package)
+    private UiObject? BuildChild(ObjectDeclaration declaration, UiComponent parent, string package)
     {
         UiObject? child;
-        if (spec.Kind == "component")
+        if (declaration.Kind == "component")
         {
-            child = BuildInstance(spec, parent, package);
+            child = BuildInstance(declaration, parent, package);
         }
-        else if (_kinds.TryGetValue(spec.Kind, out var kind))
+        else if (_kinds.TryGetValue(declaration.Kind, out var kind))
         {
-            child = kind.Create(spec, this, package);
+            child = kind.Create(declaration, this, package);
         }
         else
         {
-            spec.Attributes.Report($"unknown kind <{spec.Kind}>");
+            declaration.Attributes.Report($"unknown kind <{declaration.Kind}>");
             return null;
         }
 
@@ -154,15 +154,15 @@ public sealed partial class PackageRegistry
             return null;
         }
 
-        ApplyCommon(child, spec.Attributes);
-        GearBuilder.AddGears(child, spec, parent);
+        ApplyCommon(child, declaration.Attributes);
+        GearBuilder.AddGears(child, declaration, parent);
         return child;
     }
 
     // <component src="Frame" pkg="Game"/> places an instance; without src it is an empty container.
-    private UiComponent? BuildInstance(ObjectSpec spec, UiComponent parent, string package)
+    private UiComponent? BuildInstance(ObjectDeclaration declaration, UiComponent parent, string package)
     {
-        var a = spec.Attributes;
+        var a = declaration.Attributes;
         if (a.String("src") is not { } src)
         {
             return new UiComponent();
@@ -176,7 +176,7 @@ public sealed partial class PackageRegistry
             return null;
         }
 
-        return Instantiate(definition, spec, parent);
+        return Instantiate(definition, declaration, parent);
     }
 
     private static void ApplyCommon(UiObject obj, AttributeSet a)

@@ -6,9 +6,9 @@ namespace Twofold.Engine.UI.Packages;
 /// <summary>&lt;text/&gt; and &lt;richtext/&gt;: the text format and the size rule; the text itself applies with the common attributes.</summary>
 internal sealed class TextKind(bool rich) : ObjectKind
 {
-    public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package)
+    public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package)
     {
-        var a = spec.Attributes;
+        var a = declaration.Attributes;
         var format = ReadFormat(a, TextVAlign.Top);
         var text = new UiText(packages.TextService) { Format = format, Rich = rich, AutoSize = TextAutoSize.None };
         text.SetSize(a.Float("width", 0), a.Float("height", 0));

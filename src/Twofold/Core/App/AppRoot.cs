@@ -1,3 +1,4 @@
+using Twofold.Board.Views.Windows;
 using Twofold.Core.Store;
 using Twofold.Core.Time;
 
@@ -12,6 +13,7 @@ public sealed class AppRoot
     {
         TimeMgr.Create();
         PlayerPrefsMgr.Attach();
+        BoardWindows.Register();
         Hub = new MgrHub();
     }
 }

@@ -1,29 +1,61 @@
+using Twofold.Board.Flow;
 using Twofold.Core.Bus;
+using Twofold.Core.Ui;
 using Twofold.Meta.Coins;
+using Twofold.Meta.Flights;
+using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
+using Twofold.Shell.Menu;
 
 namespace Twofold.Core.App;
 
 /// <summary>
 /// The managers of the game in their creation order. The order is also the order in which
 /// handlers of a shared message run, so a manager's place here is part of its behaviour.
+/// Positions of managers that are not built yet are kept in the comments.
 /// </summary>
 public static class MgrCatalogue
 {
     /// <summary>Built at start-up, before the splash.</summary>
     public static IReadOnlyList<Func<IMgr>> StageOne { get; } =
     [
-        () => new MsgRouter(),
-        () => new GameServiceMgr(),
-        () => new AnalyticsRelay(),
+        () => new MsgRouter(),          // 1
+        () => new TableStatusMgr(),     // 2
+        () => new WndMgr(),             // 3
+        () => new SplashMgr(),          // 4
+        () => new GameServiceMgr(),     // 5
+        () => new AnalyticsRelay(),     // 6
+                                        // 7 leaderboard
     ];
 
     /// <summary>Built when the splash has shown itself.</summary>
     public static IReadOnlyList<Func<IMgr>> StageTwo { get; } =
     [
-        () => new CoinMgr(),
-        () => new SoundMgr(),
-        () => new VibratorMgr(),
+                                        // 1 version and user data
+        () => new UtilsPkgMgr(),        // 2
+                                        // 3 tasks
+        () => new AdsMgr(() => AutoOpenMgr.LaunchCount, ShowTip), // 4
+        () => new PauseMgr(),           // 5
+        () => new ButtonFlash(),        // 6
+        () => new CoinMgr(),            // 7
+        () => new SoundMgr(),           // 8
+        () => new VibratorMgr(),        // 9
+                                        // 10-15 settings, rating, share, achievements, themes, challenge
+        () => new ExitMgr(),            // 16
+        () => new StopMgr(),            // 17
+                                        // 18 lucky wheel
+        () => new BeizerMgr(),          // 19
+        () => new LoadingMgr(),         // 20
+        () => new TextTipMgr(),         // 21
+        () => new AutoOpenMgr(),        // 22
+        () => new MenuMgr(),            // 23
+                                        // 24-25 experience, login
+        () => new GameMgr(),            // 26
+                                        // 27 other games
     ];
+
+    // The ad manager's "no video" tip: a floating text in the middle of the screen.
+    private static void ShowTip(string text) =>
+        Pop2Txt.Show(AppParam.offxy, text, 0.5f, WndMgr.Instance!.Root, 0);
 }

@@ -136,7 +136,7 @@ public sealed class ComponentBuildTests : IDisposable
 
     private sealed class SpriteKind : ObjectKind
     {
-        public override UiObject Create(ObjectSpec spec, PackageRegistry packages, string package) =>
+        public override UiObject Create(ObjectDeclaration declaration, PackageRegistry packages, string package) =>
             new UiGraph { Shape = GraphShape.Empty };
     }
 }

@@ -1,4 +1,0 @@
-namespace Twofold.Engine.UI.Packages;
-
-/// <summary>A controller of a component file: its name, its pages and the page selected at the start.</summary>
-public sealed record ControllerSpec(string Name, IReadOnlyList<string> Pages, string? Selected, AttributeSet Attributes);

@@ -1,4 +1,0 @@
-namespace Twofold.Engine.UI.Packages;
-
-/// <summary>One page's value of a gear; the page is named by its name or its index.</summary>
-public sealed record GearPageSpec(string Page, string Value, AttributeSet Attributes);

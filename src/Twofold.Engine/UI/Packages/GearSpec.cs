@@ -1,4 +1,0 @@
-namespace Twofold.Engine.UI.Packages;
-
-/// <summary>A gear of a child: kind, controller and settings as attributes, and the values of its pages.</summary>
-public sealed record GearSpec(AttributeSet Attributes, IReadOnlyList<GearPageSpec> Pages);

@@ -1,4 +1,0 @@
-namespace Twofold.Engine.UI.Packages;
-
-/// <summary>A child element of a component file: its kind (the element name), attributes and gears.</summary>
-public sealed record ObjectSpec(string Kind, AttributeSet Attributes, IReadOnlyList<GearSpec> Gears);

@@ -1,0 +1,84 @@
+using Twofold.Board.Model;
+using Twofold.Core.Bus;
+using Twofold.Core.Store;
+using Twofold.Core.Ui;
+using Twofold.Engine.UI.Controllers;
+using Twofold.Engine.UI.Objects;
+
+namespace Twofold.Board.Views;
+
+/// <summary>Score, best score, the pause button and the two-skin theme toggle above the board.</summary>
+public sealed class TopBar
+{
+    /// <summary>Steps and step length of the score roll.</summary>
+    public const int RollSteps = 20;
+    public const int RollStepMs = 60;
+
+    private static readonly string[] ThemedChildren = ["_Best", "_Score", "_CoinBtn", "_Boom", "_Exchange", "_LookAd", "_Background"];
+
+    private readonly UiComponent _screen;
+    private readonly Controller? _theme;
+    private readonly Action _boardPages;
+
+    /// <summary>Binds "_PauseBtn", "_Theme", "_Score/title" and "_Best/title"; the board's pages follow the toggle.</summary>
+    public TopBar(UiComponent screen, Action boardPages)
+    {
+        _screen = screen;
+        _boardPages = boardPages;
+        _theme = screen.GetController("_Theme");
+        screen.GetChild("_PauseBtn")?.Click += _ => MsgCenter.Send(MsgID.Pause);
+        Score = new RollingNum(screen.GetChildByPath("_Score/title") ?? new UiComponent());
+        Best = new RollingNum(screen.GetChildByPath("_Best/title") ?? new UiComponent());
+        if (screen.GetChild("_Theme") is UiButton toggle)
+        {
+            toggle.Selected = BoardState.ThemeIndex == 0;
+            toggle.Click += _ => Toggle(toggle.Selected);
+        }
+
+        RefreshPages();
+    }
+
+    public RollingNum Score { get; }
+
+    public RollingNum Best { get; }
+
+    /// <summary>Both labels show the board's score and best score at once.</summary>
+    public void Refresh()
+    {
+        Score.SetValue(BoardState.Score);
+        Best.SetValue(BoardState.BestScore);
+    }
+
+    /// <summary>The score label counts up to the board's score.</summary>
+    public void RollScore() => Score.RollTo(BoardState.Score, 0, null, null, RollStepMs, RollSteps);
+
+    public void Tick(int ms) => Score.Advance(ms);
+
+    /// <summary>The themed parts of the bar, the tool bar and the board's card show the theme index.</summary>
+    public void RefreshPages()
+    {
+        var theme = BoardState.ThemeIndex;
+        Select(_theme, theme);
+        foreach (var name in ThemedChildren)
+        {
+            Select((_screen.GetChild(name) as UiComponent)?.GetController("_Theme"), theme);
+        }
+    }
+
+    // The toggle is selected on the first skin.
+    private void Toggle(bool selected)
+    {
+        PlayerPrefsMgr.SetInt(BoardState.ThemeKey, selected ? 0 : 1);
+        BoardState.RefreshTheme();
+        RefreshPages();
+        _boardPages();
+    }
+
+    private static void Select(Controller? controller, int page)
+    {
+        if (controller != null && controller.PageCount > 0)
+        {
+            controller.Select(Math.Clamp(page, 0, controller.PageCount - 1), true);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using Twofold.Core.App;
+using Twofold.Engine.UI;
+using Twofold.Engine.UI.Objects;
+using Twofold.Platform.Native;
+
+namespace Twofold.Core.Ui;
+
+/// <summary>Gives button images a moving shine. It is also a manager with nothing to set up.</summary>
+public sealed class ButtonFlash : IMgr
+{
+    /// <summary>The lowest platform level that draws the shine.</summary>
+    public const int MinVersion = 24;
+
+    private static readonly ConditionalWeakTable<UiImage, ShineMaterial> Materials = [];
+
+    /// <summary>Gives the image a new shine material with these parameters, when the platform can draw it.</summary>
+    public static void Apply(UiImage image, int angle, float width, float loopTime, int interval)
+    {
+        if ((SDKUtils.inst?._VersionNum ?? -1) < MinVersion)
+        {
+            return;
+        }
+
+        var material = new ShineMaterial(Color32.White, new Color32(255, 255, 255, 0), angle, width, loopTime, interval);
+        Materials.AddOrUpdate(image, material);
+    }
+
+    /// <summary>The shine the renderer draws over an image, or null.</summary>
+    public static ShineMaterial? GetMaterial(UiImage image) => Materials.TryGetValue(image, out var material) ? material : null;
+
+    public void InitMgr()
+    {
+    }
+}

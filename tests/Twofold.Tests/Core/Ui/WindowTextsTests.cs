@@ -1,0 +1,42 @@
+using Twofold.Core.Locale;
+using Twofold.Core.Ui;
+
+namespace Twofold.Tests.Core.Ui;
+
+public sealed class WindowTextsTests
+{
+    public static TheoryData<string> Languages => [.. Language.All.Select(l => l.Key)];
+
+    /// <summary>Every window of the core, as its manager would make it.</summary>
+    private static readonly Func<BaseWnd>[] Windows =
+    [
+        () => new ExitWnd(),
+        () => new NetErrorWnd(),
+        () => new StopWnd(),
+        () => new WaitWnd(),
+        () => new LanguageWnd(),
+        () => new SplashWnd(),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_window_shows_translated_texts_that_fit_their_controls(string language)
+    {
+        using var app = new WindowTestApp();
+        LanguageMgr.SetLanguage(language);
+        var problems = new List<string>();
+
+        foreach (var make in Windows)
+        {
+            var window = make();
+            window.Open();
+            app.Host.Advance(0.5);
+            problems.AddRange(TextFit.Overflows(window.View!));
+            window.Close();
+            app.Host.Advance(0.5);
+        }
+
+        Assert.DoesNotContain(app.Host.Log.Lines, l => l.Message.StartsWith(Locale.MissingPrefix, StringComparison.Ordinal));
+        Assert.Empty(problems);
+    }
+}
