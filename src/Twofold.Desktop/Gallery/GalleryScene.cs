@@ -30,6 +30,8 @@ public sealed class GalleryScene
     private const int ListItems = 60;
     private const double FlipInterval = 1.4;
 
+    private static readonly Color32 Current = new(0xFF, 0xE1, 0xC7);
+
     private static readonly string[] PageComponents = ["TextsPage", "ControlsPage", "MotionPage", "PicturesPage"];
 
     private readonly UiRoot _root;
@@ -86,7 +88,8 @@ public sealed class GalleryScene
         where T : UiObject =>
         parent.GetChild(name) as T ?? throw new InvalidOperationException($"the gallery has no {typeof(T).Name} \"{name}\" in {parent}");
 
-    private static void FillLanguages(UiComponent page)
+    // The row of the language the text service shapes for (from --lang) is marked.
+    private void FillLanguages(UiComponent page)
     {
         foreach (var language in Language.All)
         {
@@ -97,6 +100,11 @@ public sealed class GalleryScene
                 // Arabic reads from the right: its sample starts at the right edge.
                 var sample = Child<UiText>(row, UiLabel.TitleChild);
                 sample.Format = sample.Format with { Align = TextAlign.Right };
+            }
+
+            if (language.Key == _root.TextService.Language)
+            {
+                Child<UiGraph>(row, "bg").Color = Current;
             }
         }
     }
