@@ -12,6 +12,8 @@ public static class Program
             case "scene":
                 SceneBench.Run();
                 return 0;
+            case "desktop":
+                return DesktopBench.Run(args[1..]);
             case "board":
                 BoardSim.Run(args);
                 return 0;

@@ -11,7 +11,7 @@ namespace Twofold.Desktop;
 // The frame loop: clock, window events, input, the engine's frame, audio, drawing, pacing.
 public sealed partial class DesktopApp
 {
-    /// <summary>Runs until the window closes, the game quits or a screenshot is taken; the exit code.</summary>
+    /// <summary>Runs until the window closes, the game quits, a screenshot is taken or a benchmark ends; the exit code.</summary>
     public int Run()
     {
         var screenshotAt = _options.ScreenshotFile != null ? _options.ScreenshotAfter : (double?)null;
@@ -20,10 +20,17 @@ public sealed partial class DesktopApp
         while (!_window.CloseRequested && !_host.Platform.QuitRequested && !_signalled)
         {
             var now = Raylib.GetTime();
+            if (_bench?.BeginFrame(now) == true)
+            {
+                _log.Info(_bench.Result());
+                return 0;
+            }
+
             _host.Clock.Tick(now);
             _events.Update(_window.Focused, _window.Minimized);
             UpdateScreen();
             _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
+            _keyboard.Feed(_ui.Input);
             EngineHost.Frames.RunFrame();
             _host.Audio.Update();
 
@@ -40,6 +47,7 @@ public sealed partial class DesktopApp
             }
 
             _stats.Frame(now, drawn, _batch.DrawCalls);
+            _bench?.EndFrame(drawn ? _batch.DrawCalls : 0);
             if (drawn && !started)
             {
                 started = true;
@@ -57,7 +65,7 @@ public sealed partial class DesktopApp
             var wait = _pacer.WaitBeforeNext(Raylib.GetTime());
             if (wait > 0)
             {
-                Raylib.WaitTime(wait);
+                FrameSleep.For(wait);
             }
         }
 
@@ -70,7 +78,7 @@ public sealed partial class DesktopApp
         var list = _ui.BuildDrawList();
         var box = _letterbox;
         var toPixels = Matrix3x2.CreateScale(_ui.ContentScale) * Matrix3x2.CreateTranslation(box.Viewport.X, box.Viewport.Y);
-        _atlas.BeginFrame();
+        _sprites.BeginFrame();
         var brightness = Display.Brightness;
         var background = new Color32((byte)(Background.R * brightness), (byte)(Background.G * brightness), (byte)(Background.B * brightness));
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Twofold.Core.App;
+using Twofold.Desktop.Bench;
 using Twofold.Desktop.Gallery;
 using Twofold.Desktop.Host;
 using Twofold.Desktop.Input;
@@ -51,13 +52,16 @@ public sealed partial class DesktopApp : IDisposable
     private readonly UiRoot _ui;
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
+    private readonly SpriteCache _sprites;
     private readonly QuadBatch _batch = new();
     private readonly UiRenderer _renderer;
     private readonly PointerInput _input = new();
+    private readonly KeyboardInput _keyboard = new();
     private readonly WindowEvents _events = new();
     private readonly FramePacer _pacer = new(FrameInterval);
     private readonly FrameStats _stats = new();
     private readonly List<PosixSignalRegistration> _signals = [];
+    private readonly BenchRun? _bench;
     private volatile bool _signalled;
     private Letterbox _letterbox;
     private bool _disposed;
@@ -84,7 +88,9 @@ public sealed partial class DesktopApp : IDisposable
 
         var resources = new FileResources(assetsRoot);
         var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
-        _host = new DesktopHost(_prefs, resources, options.Seed ?? Environment.TickCount, _log, platform);
+        // A benchmark draws the same scene every run.
+        var seed = options.Seed ?? (options.BenchScene != null ? 1 : Environment.TickCount);
+        _host = new DesktopHost(_prefs, resources, seed, _log, platform);
         EngineHost.Install(_host);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0)
@@ -97,12 +103,17 @@ public sealed partial class DesktopApp : IDisposable
         _ui.AttachToFrames();
         _atlas = new Atlas(static () => new GpuTexturePage(2048));
         _pictures = new PictureRasterizer(resources, _log);
-        _renderer = new UiRenderer(new SpriteCache(_atlas, _pictures, _text), _batch);
+        _sprites = new SpriteCache(_atlas, _pictures, _text);
+        _renderer = new UiRenderer(_sprites, _batch);
         UpdateScreen();
 
-        if (options.Gallery)
+        if (options.BenchScene != null)
         {
-            _ = new GalleryScene(_ui, assetsRoot);
+            _bench = new BenchRun(options.BenchScene, _ui, options.BenchWarmup, options.BenchFrames);
+        }
+        else if (options.Gallery)
+        {
+            _ = new GalleryScene(_ui);
         }
         else
         {

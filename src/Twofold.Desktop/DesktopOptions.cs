@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public const int MinHeight = 480;
     public const int MaxSide = 8192;
 
+    /// <summary>The scenes <c>--bench</c> can draw.</summary>
+    public static readonly IReadOnlyList<string> BenchScenes = ["gallery", "tiles"];
+
     public const string Usage =
         """
         usage: dotnet run --project src/Twofold.Desktop -- [options]
@@ -19,6 +22,9 @@ public sealed record DesktopOptions
           --screenshot FILE      save a PNG of the window and exit
           --after SECONDS        when to take the screenshot (default 2)
           --gallery              show every picture and shape the renderer draws instead of the game
+          --bench SCENE          draw a scene (gallery or tiles) with scripted input, print one line of figures, exit
+          --frames N             frames the benchmark measures (default 600)
+          --warmup N             frames drawn before it measures (default 60)
           --help                 show this text
         """;
 
@@ -38,6 +44,12 @@ public sealed record DesktopOptions
 
     public bool Gallery { get; init; }
 
+    public string? BenchScene { get; init; }
+
+    public int BenchFrames { get; init; } = 600;
+
+    public int BenchWarmup { get; init; } = 60;
+
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on a bad one, <paramref name="error"/> says what is wrong.</summary>
@@ -46,6 +58,7 @@ public sealed record DesktopOptions
         options = new DesktopOptions();
         error = string.Empty;
         var afterGiven = false;
+        var framesGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inline) = Split(args[i]);
@@ -92,6 +105,17 @@ public sealed record DesktopOptions
                         NoValue(name, inline);
                         options = options with { Gallery = true };
                         break;
+                    case "--bench":
+                        options = options with { BenchScene = ParseScene(Value()) };
+                        break;
+                    case "--frames":
+                        options = options with { BenchFrames = ParseCount(name, Value(), 1) };
+                        framesGiven = true;
+                        break;
+                    case "--warmup":
+                        options = options with { BenchWarmup = ParseCount(name, Value(), 0) };
+                        framesGiven = true;
+                        break;
                     case "--help":
                     case "-h":
                         NoValue(name, inline);
@@ -111,6 +135,12 @@ public sealed record DesktopOptions
         if (afterGiven && options.ScreenshotFile == null)
         {
             error = "--after needs --screenshot FILE";
+            return false;
+        }
+
+        if (framesGiven && options.BenchScene == null)
+        {
+            error = "--frames and --warmup need --bench SCENE";
             return false;
         }
 
@@ -151,6 +181,14 @@ public sealed record DesktopOptions
 
         return NonEmpty("--lang", value);
     }
+
+    private static string ParseScene(string value) =>
+        BenchScenes.Contains(value) ? value : throw new FormatException($"--bench wants a scene ({string.Join(", ", BenchScenes)}), not '{value}'");
+
+    private static int ParseCount(string name, string value, int least) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= least && n <= 1_000_000
+            ? n
+            : throw new FormatException($"{name} wants a whole number from {least} to 1000000, not '{value}'");
 
     private static (int Width, int Height) ParseSize(string value)
     {

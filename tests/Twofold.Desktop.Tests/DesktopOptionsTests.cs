@@ -20,6 +20,16 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
+    public void A_benchmark_names_its_scene_and_may_count_its_frames()
+    {
+        Assert.True(DesktopOptions.TryParse(["--bench", "tiles", "--frames", "300", "--warmup=0"], out var o, out var error), error);
+        Assert.Equal(("tiles", 300, 0), (o.BenchScene, o.BenchFrames, o.BenchWarmup));
+
+        Assert.True(DesktopOptions.TryParse(["--bench=gallery"], out o, out error), error);
+        Assert.Equal(("gallery", 600, 60), (o.BenchScene, o.BenchFrames, o.BenchWarmup));
+    }
+
+    [Fact]
     public void Nothing_given_means_defaults()
     {
         Assert.True(DesktopOptions.TryParse([], out var o, out _));
@@ -38,6 +48,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--after needs --screenshot FILE", "--after", "2")]
     [InlineData("--lang wants a language key such as English or German, not 'de-DE'", "--lang", "de-DE")]
     [InlineData("--gallery takes no value", "--gallery=yes")]
+    [InlineData("--bench wants a scene (gallery, tiles), not 'menu'", "--bench", "menu")]
+    [InlineData("--frames wants a whole number from 1 to 1000000, not '0'", "--bench", "tiles", "--frames", "0")]
+    [InlineData("--frames and --warmup need --bench SCENE", "--warmup", "10")]
     public void A_bad_option_says_what_is_wrong(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -1,158 +1,183 @@
+using System.Globalization;
+using Twofold.Core.Locale;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI;
+using Twofold.Engine.UI.Controllers;
 using Twofold.Engine.UI.Objects;
-using Twofold.Engine.UI.Packages;
+using Twofold.Engine.UI.Particles;
 using Twofold.Engine.UI.Text;
+using Twofold.Engine.UI.Tween;
 
 namespace Twofold.Desktop.Gallery;
 
 /// <summary>
-/// A review screen instead of the game: every shape kind, tint, alpha, rotation and gray look the
-/// renderer supports, text in several scripts, and every picture of every package under "UI/",
-/// in a clipped list that scrolls with the wheel or a drag.
+/// A review screen instead of the game: the package "Gallery", which shows every kind of object of
+/// the UI toolkit on four pages, brought to life here: the language names from the game's
+/// language table, a click counter, the list's items, the typed text, tweened bars, a controller
+/// that flips on its own, and effects that play again once they have ended.
 /// </summary>
 public sealed class GalleryScene
 {
-    private const float Top = 430;
-    private const float Cell = 176;
-    private const int Columns = 4;
+    public const string Package = "Gallery";
 
-    private static readonly Color32 Ink = new(0x2B, 0x2D, 0x42);
+    /// <summary>The name of the gallery's window under the root.</summary>
+    public const string WindowName = "Gallery";
 
-    private readonly UiComponent _list;
-    private readonly UiComponent _content;
-    private float _contentHeight;
-    private float _dragY;
+    private const int ListItems = 60;
+    private const double FlipInterval = 1.4;
 
-    public GalleryScene(UiRoot root, string assetsRoot)
+    private readonly UiRoot _root;
+    private readonly UiComponent _motion;
+    private readonly Controller _side;
+    private readonly UiEmitter[] _replayed;
+    private readonly double[] _pauses;
+    private readonly double[] _replayAt;
+    private readonly string[] _ranks = new string[ListItems];
+    private readonly string[] _scores = new string[ListItems];
+    private readonly UiText _clicks;
+    private double _flipAt;
+    private int _clickCount;
+
+    public GalleryScene(UiRoot root)
     {
-        var text = root.TextService;
-        var page = root.AddChild(new UiComponent { Name = "Gallery" });
-        page.SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight);
-        page.AddChild(Box(GraphShape.Rect, 0, 0, UiRoot.DesignWidth, UiRoot.DesignHeight, new Color32(0xF4, 0xEF, 0xE6)));
+        _root = root;
+        root.TextService.Language = Language.Find(EngineHost.Platform.SystemLanguage)?.Key ?? Language.All[0].Key;
+        Window = (UiComponent)(root.Packages.CreateObject(Package, "Main") ?? throw new InvalidOperationException("the package UI/Gallery is missing"));
+        Window.Name = WindowName;
+        root.AddChild(Window);
+        Window.SetSize(root.Width, root.Height);
+        Window.Relations = Relation.Width | Relation.Height;
 
-        var pictures = FindPictures(root, assetsRoot);
-        page.AddChild(Label(text, $"Gallery: {pictures.Count} pictures", 24, 16, 36, Ink, TextFormat.DefaultFont));
-        var spinner = AddShapes(page);
+        FillLanguages(Page("texts"));
 
-        // One thing always moves, so the gallery also shows how steady the frames come.
-        root.AddUpdate(() => spinner.Rotation += (float)(EngineHost.Time.DeltaTime * 45));
-        page.AddChild(Label(text, "Twofold 2 4 8 16 1024 2048", 24, 300, 44, new Color32(0xE0, 0x6C, 0x2E), "BLOCK_FONT"));
-        page.AddChild(Label(text, "English 中文 日本語 한국어 Tiếng Việt العربية", 24, 360, 28, Ink, TextFormat.DefaultFont));
+        var controls = Page("controls");
+        _clicks = Child<UiText>(controls, "_Clicks");
+        Child<UiButton>(controls, "_Press").Click += _ => _clicks.Text = (++_clickCount).ToString(CultureInfo.InvariantCulture);
+        var echo = Child<UiText>(controls, "_Echo");
+        Child<UiTextInput>(controls, "_Name").Changed += input => echo.Text = input.Text;
+        Child<UiProgressBar>(controls, "_Meter").TweenValue(100, 2.5f)?.SetEase(EaseType.QuadInOut).SetRepeat(-1, yoyo: true);
+        FillList(Child<UiList>(controls, "_List"));
 
-        _list = page.AddChild(new UiComponent { Name = "List", Opaque = true });
-        _list.SetPosition(0, Top);
-        _list.SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight - Top);
-        _list.Clip = new UiRect(0, 0, _list.Width, _list.Height);
-        _list.AddChild(Box(GraphShape.Rect, 0, 0, _list.Width, _list.Height, new Color32(0xE9, 0xE2, 0xD6)));
-        _content = _list.AddChild(new UiComponent { Name = "Content" });
-        AddPictures(text, pictures);
-        _list.Wheel += e => ScrollBy(e.WheelDelta * 60);
-        _list.TouchBegin += e => _dragY = e.Position.Y;
-        _list.TouchMove += e =>
-        {
-            ScrollBy(e.Position.Y - _dragY);
-            _dragY = e.Position.Y;
-        };
+        _motion = Page("motion");
+        _side = _motion.GetController("side")!;
+        StartEases(_motion);
+        var confetti = Child<UiComponent>(_motion, "_Confetti");
+        _replayed = [Child<UiEmitter>(_motion, "_Block0"), Child<UiEmitter>(confetti, "_Left"), Child<UiEmitter>(confetti, "_Right")];
+        _pauses = [0.8, 1.2, 1.2];
+        _replayAt = new double[_replayed.Length];
+
+        ShowRunTimePictures(Page("pictures"));
+        root.AddUpdate(Update);
     }
 
-    // Every package folder under "UI/", loaded through the root's registry as the game would.
-    private static List<UiPicture> FindPictures(UiRoot root, string assetsRoot)
-    {
-        var found = new List<UiPicture>();
-        var ui = Path.Combine(assetsRoot, "UI");
-        if (!Directory.Exists(ui))
-        {
-            return found;
-        }
+    /// <summary>The gallery's window, child of the root.</summary>
+    public UiComponent Window { get; }
 
-        foreach (var folder in Directory.EnumerateDirectories(ui).Order(StringComparer.Ordinal))
+    // The game's own tile colours stand in for a made-up picture: a small grid, made in code.
+    private static RgbaImage Checkers()
+    {
+        Color32[] colours = [new(0xF7, 0xB7, 0x33), new(0xE0, 0x6C, 0x2E), new(0x9B, 0x5D, 0xE5), new(0x3D, 0xA5, 0xE8)];
+        const int cell = 12, cells = 6;
+        var image = new RgbaImage(cell * cells, cell * cells);
+        for (var y = 0; y < image.Height; y++)
         {
-            if (root.Packages.Load("UI/" + Path.GetFileName(folder)) is { } package)
+            for (var x = 0; x < image.Width; x++)
             {
-                foreach (var name in package.PictureNames.Order(StringComparer.Ordinal))
-                {
-                    found.Add(package.GetPicture(name)!);
-                }
+                var c = colours[((x / cell) + (y / cell)) % colours.Length];
+                var i = ((y * image.Width) + x) * 4;
+                (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]) = (c.R, c.G, c.B, 255);
             }
         }
 
-        return found;
+        return image;
     }
 
-    private static UiGraph Box(GraphShape shape, float x, float y, float w, float h, Color32 fill, float radius = 0, float line = 0, Color32 lineColor = default)
-    {
-        var g = new UiGraph { Shape = shape, Color = fill, CornerRadius = radius, LineWidth = line, LineColor = lineColor, Touchable = false };
-        g.SetPosition(x, y);
-        g.SetSize(w, h);
-        return g;
-    }
+    private static T Child<T>(UiComponent parent, string name)
+        where T : UiObject =>
+        parent.GetChild(name) as T ?? throw new InvalidOperationException($"the gallery has no {typeof(T).Name} \"{name}\" in {parent}");
 
-    private static UiText Label(ITextService service, string value, float x, float y, float size, Color32 color, string font)
+    private static void FillLanguages(UiComponent page)
     {
-        var t = new UiText(service) { Format = new TextFormat(font, size, color), Text = value, Touchable = false };
-        t.SetPosition(x, y);
-        return t;
-    }
-
-    /// <returns>The rotated shape.</returns>
-    private static UiObject AddShapes(UiComponent page)
-    {
-        var orange = new Color32(0xE8, 0xA3, 0x3D);
-        var blue = new Color32(0x3D, 0xA5, 0xE8);
-        var green = new Color32(0x6B, 0xCB, 0x77);
-        var red = new Color32(0xFF, 0x6B, 0x6B);
-        var violet = new Color32(0x9B, 0x5D, 0xE5);
-        const float y = 80, s = 96, step = 114;
-        page.AddChild(Box(GraphShape.Rect, 24, y, s, s, orange));
-        page.AddChild(Box(GraphShape.Rect, 24 + step, y, s, s, blue, 0, 6, Color32.White));
-        page.AddChild(Box(GraphShape.Rect, 24 + (2 * step), y, s, s, green, 24));
-        page.AddChild(Box(GraphShape.Rect, 24 + (3 * step), y, s, s, Color32.Transparent, 24, 5, red));
-        page.AddChild(Box(GraphShape.Ellipse, 24 + (4 * step), y, s, s, violet));
-        page.AddChild(Box(GraphShape.Ellipse, 24 + (5 * step), y, s, s, Color32.White, 0, 6, violet));
-
-        const float y2 = 196;
-        var rotated = page.AddChild(Box(GraphShape.Rect, 24 + (s / 2), y2 + (s / 2), s, s, blue, 18));
-        rotated.SetPivot(0.5f, 0.5f, true);
-        rotated.Rotation = 30;
-        page.AddChild(Box(GraphShape.Rect, 24 + step, y2, s, s, red, 18)).Alpha = 0.5f;
-        page.AddChild(Box(GraphShape.Rect, 24 + (2 * step), y2, s, s, orange, 18, 6, blue)).Grayed = true;
-        var scaled = page.AddChild(Box(GraphShape.Ellipse, 24 + (3 * step), y2 + 24, s / 2, s / 2, green, 0, 3, Ink));
-        scaled.SetScale(2, 1.5f);
-        page.AddChild(Box(GraphShape.Rect, 24 + (5 * step), y2, s, s, Ink, 48));
-        return rotated;
-    }
-
-    private void AddPictures(ITextService text, List<UiPicture> pictures)
-    {
-        if (pictures.Count == 0)
+        foreach (var language in Language.All)
         {
-            _content.AddChild(Label(text, "No package pictures under assets/UI yet.", 24, 24, 26, Ink, TextFormat.DefaultFont));
-            _contentHeight = 80;
+            var row = Child<UiLabel>(page, language.Key);
+            Child<UiText>(row, "name").Text = language.DisplayName;
+            if (language.Key == "Arabic")
+            {
+                // Arabic reads from the right: its sample starts at the right edge.
+                var sample = Child<UiText>(row, UiLabel.TitleChild);
+                sample.Format = sample.Format with { Align = TextAlign.Right };
+            }
+        }
+    }
+
+    private static void ShowRunTimePictures(UiComponent page)
+    {
+        Child<UiLoader>(page, "_Pixels").SetImage(Checkers());
+        if (EngineHost.Resources.LoadBytes("UI/Gallery/Cat.png") is { } png)
+        {
+            Child<UiLoader>(page, "_Bytes").SetImage(png);
+        }
+    }
+
+    private UiComponent Page(string name) => Child<UiComponent>(Window, name);
+
+    private void FillList(UiList list)
+    {
+        string[] icons = ["ui://Gallery/Gem", "ui://Gallery/Coin", "ui://Gallery/Heart", "ui://Gallery/Trophy"];
+        for (var i = 0; i < ListItems; i++)
+        {
+            _ranks[i] = (i + 1).ToString(CultureInfo.InvariantCulture);
+            _scores[i] = ((ListItems - i) * 1234).ToString("N0", CultureInfo.InvariantCulture);
+        }
+
+        list.ItemRenderer = (index, item) =>
+        {
+            var row = (UiLabel)item;
+            row.Title = Language.All[index % Language.All.Count].DisplayName;
+            row.Icon = icons[index % icons.Length];
+            Child<UiText>(row, "rank").Text = _ranks[index];
+            Child<UiText>(row, "score").Text = _scores[index];
+        };
+        list.NumItems = ListItems;
+    }
+
+    private void StartEases(UiComponent page)
+    {
+        (string Ball, EaseType Ease)[] lanes = [("_Ball1", EaseType.Linear), ("_Ball2", EaseType.QuadInOut), ("_Ball3", EaseType.BounceOut)];
+        foreach (var (name, ease) in lanes)
+        {
+            var ball = Child<UiGraph>(page, name);
+            _root.Tweens.To(ball.X, 648, 1.6f).SetEase(ease).SetRepeat(-1, yoyo: true).SetTarget(ball).OnUpdate(t => ball.X = t.Value);
+        }
+    }
+
+    private void Update()
+    {
+        var now = _root.Tweens.Time;
+        if (now >= _flipAt)
+        {
+            _flipAt = now + FlipInterval;
+            _side.SelectedIndex = 1 - _side.SelectedIndex;
+        }
+
+        // One-shot effects start again a pause after they have ended, while their page is up.
+        if (!_motion.IsDisplayedInTree)
+        {
             return;
         }
 
-        for (var i = 0; i < pictures.Count; i++)
+        for (var i = 0; i < _replayed.Length; i++)
         {
-            var x = 8 + ((i % Columns) * Cell);
-            var y = 8 + ((i / Columns) * (Cell + 24));
-            _content.AddChild(Box(GraphShape.Rect, x, y, Cell - 8, Cell - 8, Color32.White, 12));
-            var picture = pictures[i];
-            var image = _content.AddChild(new UiImage(picture) { Touchable = false });
-            var fit = Math.Min(1, (Cell - 28) / Math.Max(1, Math.Max(picture.NativeWidth, picture.NativeHeight)));
-            image.SetSize(picture.NativeWidth * fit, picture.NativeHeight * fit);
-            image.SetPosition(x + ((Cell - 8 - image.Width) / 2), y + ((Cell - 8 - image.Height) / 2));
-            var label = _content.AddChild(Label(text, $"{picture.Package}/{picture.Name}", x + 4, y + Cell - 6, 16, Ink, TextFormat.DefaultFont));
-            label.AutoSize = TextAutoSize.None;
-            label.SetSize(Cell - 16, 22);
+            var emitter = _replayed[i];
+            if (emitter.IsAlive)
+            {
+                _replayAt[i] = now + _pauses[i];
+            }
+            else if (now >= _replayAt[i])
+            {
+                emitter.Play();
+            }
         }
-
-        _contentHeight = 16 + (((pictures.Count + Columns - 1) / Columns) * (Cell + 24));
-    }
-
-    private void ScrollBy(float delta)
-    {
-        var lowest = Math.Min(0, _list.Height - _contentHeight);
-        _content.SetPosition(0, Math.Clamp(_content.Y + delta, lowest, 0));
     }
 }

@@ -93,6 +93,25 @@ public sealed class Atlas : IDisposable
         return Sprite(entry);
     }
 
+    /// <summary>
+    /// Forgets the sprites of a kind not drawn in the last <paramref name="frames"/> frames, with
+    /// the sources their keys hold; their areas stay unused until the next repack.
+    /// </summary>
+    public int DropUnused(SpriteKind kind, long frames)
+    {
+        var dropped = 0;
+        foreach (var (key, entry) in _entries)
+        {
+            if (key.Kind == kind && _frame - entry.LastUsed > frames)
+            {
+                _entries.Remove(key);
+                dropped++;
+            }
+        }
+
+        return dropped;
+    }
+
     public void Dispose()
     {
         foreach (var page in _pages)

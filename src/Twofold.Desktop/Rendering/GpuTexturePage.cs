@@ -8,12 +8,9 @@ public sealed unsafe class GpuTexturePage : ITexturePage
 {
     public GpuTexturePage(int size)
     {
-        // Start transparent so nothing undefined is ever sampled next to a sprite's padding.
-        var clear = new byte[size * size * 4];
-        fixed (byte* p = clear)
-        {
-            Id = Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
+        // Only sprites and the transparent border around each are ever sampled: the rest of the
+        // page needs no pixels of its own, and untouched it takes no memory.
+        Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
 
         if (Id == 0)
         {

@@ -8,9 +8,11 @@ using Rectangle = System.Drawing.Rectangle;
 namespace Twofold.Desktop.Rendering;
 
 /// <summary>
-/// Collects a frame of textured quads and clip changes in surface pixels, then sends them to
-/// rlgl in order: one blend mode (premultiplied alpha), a new draw call only where the texture or
-/// the clip changes. A frame equal to the one already on screen need not be sent at all.
+/// Collects a frame of textured quads in surface pixels, then sends them to rlgl in order: one
+/// blend mode (premultiplied alpha), a new draw call only where the texture or the scissor
+/// changes. Clips cut unrotated quads here, texture coordinates and all, so a clipped list costs
+/// no draw call of its own; only a turned quad across a clip's edge needs the scissor. A frame
+/// equal to the one already on screen need not be sent at all.
 /// </summary>
 public sealed class QuadBatch
 {
@@ -22,6 +24,7 @@ public sealed class QuadBatch
     private int _surfaceW;
     private int _surfaceH;
     private Color32 _clear;
+    private Rectangle _scissor;
     private Frame _shownFrame;
 
     /// <summary>Draw calls of the last frame sent.</summary>
@@ -29,6 +32,9 @@ public sealed class QuadBatch
 
     /// <summary>Quads collected in the current frame.</summary>
     public int Quads { get; private set; }
+
+    /// <summary>The commands collected so far: quads, and scissor changes (texture 0).</summary>
+    internal ReadOnlySpan<Command> Collected => _commands.AsSpan(0, _count);
 
     /// <summary>Starts a frame on a surface; everything is clipped to <paramref name="viewport"/>.</summary>
     public void Begin(int surfaceWidth, int surfaceHeight, Rectangle viewport, Color32 clear)
@@ -40,23 +46,17 @@ public sealed class QuadBatch
         Quads = 0;
         _clips.Clear();
         _clips.Add(Rectangle.Intersect(viewport, new Rectangle(0, 0, surfaceWidth, surfaceHeight)));
-        AddClip(_clips[0]);
+        SetScissor(_clips[0]);
     }
 
     /// <summary>Clips what follows to a rectangle, within the clip already in force.</summary>
-    public void PushClip(Rectangle pixels)
-    {
-        var clip = Rectangle.Intersect(_clips[^1], pixels);
-        _clips.Add(clip);
-        AddClip(clip);
-    }
+    public void PushClip(Rectangle pixels) => _clips.Add(Rectangle.Intersect(_clips[^1], pixels));
 
     public void PopClip()
     {
         if (_clips.Count > 1)
         {
             _clips.RemoveAt(_clips.Count - 1);
-            AddClip(_clips[^1]);
         }
     }
 
@@ -72,20 +72,32 @@ public sealed class QuadBatch
             return;
         }
 
-        ref var c = ref Next();
-        c.Texture = sprite.Texture;
-        c.Color = Premultiply(tint, a);
-        c.U0 = sprite.U0;
-        c.V0 = sprite.V0;
-        c.U1 = sprite.U1;
-        c.V1 = sprite.V1;
+        var clip = _clips[^1];
+        float x0, y0, x1, y1, x2, y2, x3, y3;
+        float u0 = sprite.U0, v0 = sprite.V0, u1 = sprite.U1, v1 = sprite.V1;
         if (toPixels.M12 == 0 && toPixels.M21 == 0 && toPixels.M11 > 0 && toPixels.M22 > 0)
         {
             var w = Snap(width * toPixels.M11, sprite.Width);
             var h = Snap(height * toPixels.M22, sprite.Height);
             var x = MathF.Round(toPixels.M31);
             var y = MathF.Round(toPixels.M32);
-            (c.X0, c.Y0, c.X1, c.Y1, c.X2, c.Y2, c.X3, c.Y3) = (x, y, x + w, y, x + w, y + h, x, y + h);
+            var left = MathF.Max(x, clip.Left);
+            var top = MathF.Max(y, clip.Top);
+            var right = MathF.Min(x + w, clip.Right);
+            var bottom = MathF.Min(y + h, clip.Bottom);
+            if (right <= left || bottom <= top)
+            {
+                return;
+            }
+
+            // The part inside the clip, with the matching part of the sprite.
+            (u0, u1) = (Lerp(sprite.U0, sprite.U1, (left - x) / w), Lerp(sprite.U0, sprite.U1, (right - x) / w));
+            (v0, v1) = (Lerp(sprite.V0, sprite.V1, (top - y) / h), Lerp(sprite.V0, sprite.V1, (bottom - y) / h));
+            (x0, y0, x1, y1, x2, y2, x3, y3) = (left, top, right, top, right, bottom, left, bottom);
+            if (!_scissor.Contains(Rectangle.FromLTRB((int)left, (int)top, (int)right, (int)bottom)))
+            {
+                SetScissor(_clips[0]);
+            }
         }
         else
         {
@@ -93,9 +105,35 @@ public sealed class QuadBatch
             var tr = Vector2.Transform(new Vector2(width, 0), toPixels);
             var br = Vector2.Transform(new Vector2(width, height), toPixels);
             var bl = Vector2.Transform(new Vector2(0, height), toPixels);
-            (c.X0, c.Y0, c.X1, c.Y1, c.X2, c.Y2, c.X3, c.Y3) = (tl.X, tl.Y, tr.X, tr.Y, br.X, br.Y, bl.X, bl.Y);
+            (x0, y0, x1, y1, x2, y2, x3, y3) = (tl.X, tl.Y, tr.X, tr.Y, br.X, br.Y, bl.X, bl.Y);
+            var bounds = Rectangle.FromLTRB(
+                (int)MathF.Floor(MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3))),
+                (int)MathF.Floor(MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3))),
+                (int)MathF.Ceiling(MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3))),
+                (int)MathF.Ceiling(MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3))));
+            if (!bounds.IntersectsWith(clip))
+            {
+                return;
+            }
+
+            if (!clip.Contains(bounds))
+            {
+                if (_scissor != clip)
+                {
+                    SetScissor(clip);
+                }
+            }
+            else if (!_scissor.Contains(bounds))
+            {
+                SetScissor(_clips[0]);
+            }
         }
 
+        ref var c = ref Next();
+        c.Texture = sprite.Texture;
+        c.Color = Premultiply(tint, a);
+        (c.U0, c.V0, c.U1, c.V1) = (u0, v0, u1, v1);
+        (c.X0, c.Y0, c.X1, c.Y1, c.X2, c.Y2, c.X3, c.Y3) = (x0, y0, x1, y1, x2, y2, x3, y3);
         Quads++;
     }
 
@@ -184,14 +222,17 @@ public sealed class QuadBatch
     // A size within a pixel of the sprite's own is drawn at exactly that size: 1:1 texels.
     private static float Snap(float drawn, int own) => MathF.Abs(drawn - own) < 1f ? own : MathF.Round(drawn);
 
-    private void AddClip(Rectangle clip)
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    private void SetScissor(Rectangle clip)
     {
-        // A clip right after a clip replaces it: no empty draw call between them.
+        // A scissor right after a scissor replaces it: no empty draw call between them.
         if (_count > 0 && _commands[_count - 1].Texture == 0)
         {
             _count--;
         }
 
+        _scissor = clip;
         ref var c = ref Next();
         c = default;
         (c.X0, c.Y0, c.X1, c.Y1) = (clip.X, clip.Y, clip.Width, clip.Height);
@@ -210,9 +251,9 @@ public sealed class QuadBatch
 
     private readonly record struct Frame(int Width, int Height, Color32 Clear, long AtlasVersion);
 
-    // Texture 0 marks a clip change: X0, Y0, X1, Y1 hold x, y, width and height.
+    // Texture 0 marks a scissor change: X0, Y0, X1, Y1 hold x, y, width and height.
     [StructLayout(LayoutKind.Sequential)]
-    private struct Command
+    internal struct Command
     {
         public uint Texture;
         public uint Color;

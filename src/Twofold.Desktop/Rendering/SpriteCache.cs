@@ -11,9 +11,16 @@ public sealed class SpriteCache
 {
     private const int WhiteSize = 4;
 
+    /// <summary>Frames between looks for run-time pictures no longer drawn.</summary>
+    public const int SweepInterval = 60;
+
+    /// <summary>Frames a run-time picture stays in the atlas undrawn; its source may be gone for good.</summary>
+    public const int ImageLinger = 120;
+
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
     private readonly ITextService? _text;
+    private long _frames;
 
     public SpriteCache(Atlas atlas, PictureRasterizer pictures, ITextService? text)
     {
@@ -25,6 +32,16 @@ public sealed class SpriteCache
     public Atlas Atlas => _atlas;
 
     public PictureRasterizer Pictures => _pictures;
+
+    /// <summary>Starts a frame of the atlas; now and then lets go of run-time pictures that left the screen.</summary>
+    public void BeginFrame()
+    {
+        _atlas.BeginFrame();
+        if (++_frames % SweepInterval == 0)
+        {
+            _atlas.DropUnused(SpriteKind.Image, ImageLinger);
+        }
+    }
 
     /// <summary>
     /// A package picture at a pixel size. SVGs come at that size (clamped to what a page holds);
@@ -58,6 +75,30 @@ public sealed class SpriteCache
         }
 
         sprite = _atlas.Add(key, image);
+        return true;
+    }
+
+    /// <summary>
+    /// Pixels handed in at run time, drawn over <paramref name="width"/> × <paramref name="height"/>
+    /// pixels: as they are when they are no larger, else made smaller to that size once.
+    /// </summary>
+    public bool Image(RgbaImage image, int width, int height, bool grayed, out AtlasSprite sprite)
+    {
+        if (image.Width <= 0 || image.Height <= 0 || image.Pixels.Length < image.Width * image.Height * 4)
+        {
+            sprite = default;
+            return false;
+        }
+
+        var (w, h) = Fit(Math.Min(width, image.Width), Math.Min(height, image.Height));
+        var key = new SpriteKey(SpriteKind.Image, image, w, h, B: grayed ? 1 : 0);
+        if (_atlas.TryGet(key, out sprite))
+        {
+            return true;
+        }
+
+        var pixels = w == image.Width && h == image.Height ? image : ImageScaler.Scale(image, w, h);
+        sprite = _atlas.Add(key, grayed ? Grayscale.Of(pixels) : pixels);
         return true;
     }
 

@@ -13,4 +13,7 @@ public enum SpriteKind
 
     /// <summary>A small white block for plain rectangles.</summary>
     White,
+
+    /// <summary>Pixels handed in at run time (a downloaded avatar); the source is the image itself.</summary>
+    Image,
 }

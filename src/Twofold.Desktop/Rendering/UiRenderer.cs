@@ -11,7 +11,7 @@ namespace Twofold.Desktop.Rendering;
 /// rasterised at the pixel size they cover on screen; while an object is scaled by an animation
 /// its sprites come in quarter-octave steps of that size, so a tween does not re-rasterise every frame.
 /// </summary>
-public sealed class UiRenderer
+public sealed partial class UiRenderer
 {
     private readonly SpriteCache _sprites;
     private readonly QuadBatch _batch;
@@ -34,6 +34,9 @@ public sealed class UiRenderer
             {
                 case DrawItemKind.Picture:
                     DrawPicture(item, toPixels, contentScale);
+                    break;
+                case DrawItemKind.Image:
+                    DrawImage(item, toPixels, contentScale);
                     break;
                 case DrawItemKind.Shape:
                     DrawShape(item, toPixels, contentScale);
@@ -105,69 +108,19 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawShape(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
+    private void DrawImage(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
     {
-        if (item.Shape == GraphShape.Empty || item.Width <= 0 || item.Height <= 0)
-        {
-            return;
-        }
-
-        var fill = item.Grayed ? Grayscale.Of(item.Color) : item.Color;
-        var lineColor = item.Grayed ? Grayscale.Of(item.LineColor) : item.LineColor;
         var (sx, sy) = AxisScales(toPixels);
-        var step = RasterStep(MathF.Min(sx, sy) / contentScale);
-        var scale = contentScale * step;
-        var line = item.LineWidth > 0 && lineColor.A > 0 ? Math.Max(1, (int)MathF.Round(item.LineWidth * scale)) : 0;
-        if (item.Shape == GraphShape.Rect && item.CornerRadius <= 0)
-        {
-            DrawRect(item, toPixels, fill, lineColor, line / scale);
-            return;
-        }
-
-        var kind = item.Shape == GraphShape.Ellipse ? ShapeKind.Ellipse : ShapeKind.RoundRect;
         var w = Pixels(item.Width, contentScale * RasterStep(sx / contentScale));
         var h = Pixels(item.Height, contentScale * RasterStep(sy / contentScale));
-        var radius = kind == ShapeKind.RoundRect ? (int)MathF.Round(item.CornerRadius * scale) : 0;
-        if (fill.A > 0)
+        if (w <= 0 || h <= 0 || item.Image == null)
         {
-            _batch.Draw(_sprites.Shape(kind, false, w, h, radius, line), toPixels, item.Width, item.Height, fill, item.Alpha);
+            return;
         }
 
-        if (line > 0)
+        if (_sprites.Image(item.Image, w, h, item.Grayed, out var sprite))
         {
-            _batch.Draw(_sprites.Shape(kind, true, w, h, radius, line), toPixels, item.Width, item.Height, lineColor, item.Alpha);
-        }
-    }
-
-    // Plain rectangles need no raster of their own: the white block, stretched, four times for a line.
-    private void DrawRect(in DrawItem item, in Matrix3x2 toPixels, Color32 fill, Color32 lineColor, float line)
-    {
-        var white = _sprites.White();
-        float w = item.Width, h = item.Height;
-        if (line > 0)
-        {
-            line = MathF.Min(line, MathF.Min(w, h) / 2);
-            if (fill.A > 0)
-            {
-                Part(white, toPixels, line, line, w - (2 * line), h - (2 * line), fill, item.Alpha);
-            }
-
-            Part(white, toPixels, 0, 0, w, line, lineColor, item.Alpha);
-            Part(white, toPixels, 0, h - line, w, line, lineColor, item.Alpha);
-            Part(white, toPixels, 0, line, line, h - (2 * line), lineColor, item.Alpha);
-            Part(white, toPixels, w - line, line, line, h - (2 * line), lineColor, item.Alpha);
-        }
-        else if (fill.A > 0)
-        {
-            _batch.Draw(white, toPixels, w, h, fill, item.Alpha);
-        }
-    }
-
-    private void Part(in AtlasSprite white, in Matrix3x2 toPixels, float x, float y, float w, float h, Color32 color, float alpha)
-    {
-        if (w > 0 && h > 0)
-        {
-            _batch.Draw(white, Matrix3x2.CreateTranslation(x, y) * toPixels, w, h, color, alpha);
+            _batch.Draw(sprite, toPixels, item.Width, item.Height, item.Grayed ? Grayscale.Of(item.Color) : item.Color, item.Alpha);
         }
     }
 

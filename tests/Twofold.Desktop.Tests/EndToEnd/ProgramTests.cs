@@ -34,8 +34,10 @@ public sealed class ProgramTests
         AssertColour(DesktopApp.Background, shot.GetPixel(5, 480));
         AssertColour(DesktopApp.Background, shot.GetPixel(594, 10));
 
-        // The gallery's first shape: an orange square around design point (72, 128), 0.75 pixels a unit.
-        AssertColour(new Color32(0xE8, 0xA3, 0x3D), shot.GetPixel(30 + 54, 96));
+        // At 0.75 pixels a unit: the gallery's dark header, its cream page, and the selected first tab.
+        AssertColour(new Color32(0x2B, 0x2D, 0x42), shot.GetPixel(30 + 400, 5));
+        AssertColour(new Color32(0xF4, 0xEF, 0xE6), shot.GetPixel(30 + 8, 480));
+        AssertColour(new Color32(0xE0, 0x6C, 0x2E), shot.GetPixel(30 + 30, 900));
     }
 
     [DisplayFact]

@@ -1,4 +1,5 @@
 using Twofold.Desktop.Rendering;
+using Twofold.Engine.UI;
 using Twofold.Engine.UI.Text;
 
 namespace Twofold.Desktop.Tests.Rendering;
@@ -9,14 +10,21 @@ public sealed class SpriteCacheTests : IDisposable
     private readonly PictureRasterizer _pictures;
     private readonly Atlas _atlas;
     private readonly SpriteCache _sprites;
+    private readonly List<ITexturePage> _pages = [];
 
     public SpriteCacheTests()
     {
         _assets.Write("UI/Pkg/Bar.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="10"><rect width="40" height="10" fill="#00FF00"/></svg>""");
         _pictures = new PictureRasterizer(_assets.Host.Resources, _assets.Host.Log);
-        _atlas = new Atlas(() => new FakeTexturePage(256), 256, 2);
+        _atlas = new Atlas(() => Page(new FakeTexturePage(256)), 256, 2);
         _sprites = new SpriteCache(_atlas, _pictures, null);
         _atlas.BeginFrame();
+    }
+
+    private ITexturePage Page(ITexturePage page)
+    {
+        _pages.Add(page);
+        return page;
     }
 
     public void Dispose()
@@ -55,4 +63,70 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.False(_sprites.Text(new TextLayout(10, 10, 1), 1, false, out _));
         Assert.Equal(0, _atlas.Count);
     }
+
+    [Fact]
+    public void A_run_time_picture_is_used_as_it_is_up_to_its_size_and_shrunk_once_below_it()
+    {
+        var photo = Solid(100, 50, 0x20, 0x80, 0xF0);
+
+        Assert.True(_sprites.Image(photo, 200, 100, false, out var large));
+        Assert.True(_sprites.Image(photo, 100, 50, false, out var own));
+        Assert.Equal((100, 50), (large.Width, large.Height));
+        Assert.Equal(large, own);
+
+        Assert.True(_sprites.Image(photo, 40, 20, false, out var small));
+        Assert.True(_sprites.Image(photo, 40, 20, false, out var again));
+        Assert.Equal((40, 20), (small.Width, small.Height));
+        Assert.Equal(small, again);
+        Assert.Equal(2, _atlas.Count);
+
+        // Shrinking filters, but a flat colour stays that colour to its edges.
+        var page = (FakeTexturePage)_pages[0];
+        var (x, y) = ((int)MathF.Round(small.U0 * 256), (int)MathF.Round(small.V0 * 256));
+        Assert.Equal((0x20, 0x80, 0xF0, 255), ToInts(page.At(x, y)));
+        Assert.Equal((0x20, 0x80, 0xF0, 255), ToInts(page.At(x + 39, y + 19)));
+
+        Assert.True(_sprites.Image(photo, 40, 20, true, out var gray));
+        Assert.NotEqual(small, gray);
+    }
+
+    [Fact]
+    public void Run_time_pictures_leave_the_atlas_some_frames_after_they_were_last_drawn_and_package_pictures_stay()
+    {
+        var shown = Solid(8, 8, 255, 0, 0);
+        var replaced = Solid(8, 8, 0, 255, 0);
+        _sprites.Image(replaced, 8, 8, false, out _);
+        _sprites.Picture("UI/Pkg/Bar.svg", 40, 10, false, out _);
+
+        for (var frame = 0; frame <= SpriteCache.ImageLinger + SpriteCache.SweepInterval; frame++)
+        {
+            _sprites.BeginFrame();
+            _sprites.Image(shown, 8, 8, false, out _);
+        }
+
+        Assert.Equal(2, _atlas.Count);
+        Assert.True(_atlas.TryGet(new SpriteKey(SpriteKind.Image, shown, 8, 8), out _));
+        Assert.False(_atlas.TryGet(new SpriteKey(SpriteKind.Image, replaced, 8, 8), out _));
+    }
+
+    [Fact]
+    public void Empty_or_short_run_time_pictures_draw_nothing()
+    {
+        Assert.False(_sprites.Image(new RgbaImage(0, 0), 10, 10, false, out _));
+        Assert.False(_sprites.Image(new RgbaImage(4, 4, new byte[8]), 10, 10, false, out _));
+        Assert.Equal(0, _atlas.Count);
+    }
+
+    private static RgbaImage Solid(int w, int h, byte r, byte g, byte b)
+    {
+        var image = new RgbaImage(w, h);
+        for (var i = 0; i < image.Pixels.Length; i += 4)
+        {
+            (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]) = (r, g, b, 255);
+        }
+
+        return image;
+    }
+
+    private static (int, int, int, int) ToInts((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B, c.A);
 }

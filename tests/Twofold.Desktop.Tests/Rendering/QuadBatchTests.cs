@@ -1,0 +1,110 @@
+using System.Numerics;
+using Twofold.Desktop.Rendering;
+using Twofold.Engine.UI;
+using Rectangle = System.Drawing.Rectangle;
+
+namespace Twofold.Desktop.Tests.Rendering;
+
+public sealed class QuadBatchTests
+{
+    // A 100 x 50 sprite covering the texture coordinates 0.2 to 0.6 across and 0.1 to 0.3 down.
+    private static readonly AtlasSprite Sprite = new(7, 0.2f, 0.1f, 0.6f, 0.3f, 100, 50);
+
+    private readonly QuadBatch _batch = new();
+
+    public QuadBatchTests()
+    {
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), Color32.Black);
+    }
+
+    [Fact]
+    public void A_clip_cuts_an_unrotated_quad_with_its_texture_and_changes_no_scissor()
+    {
+        _batch.PushClip(new Rectangle(50, 0, 400, 30));
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.PopClip();
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 100), 100, 50, Color32.White, 1);
+
+        var quads = Quads();
+        Assert.Equal(2, quads.Count);
+        var cut = quads[0];
+        Assert.Equal((50f, 10f, 125f, 30f), (cut.X0, cut.Y0, cut.X2, cut.Y2));
+        Assert.Equal(0.3f, cut.U0, 5);
+        Assert.Equal(0.6f, cut.U1, 5);
+        Assert.Equal(0.1f, cut.V0, 5);
+        Assert.Equal(0.18f, cut.V1, 5);
+        Assert.Equal((25f, 100f, 125f, 150f), (quads[1].X0, quads[1].Y0, quads[1].X2, quads[1].Y2));
+        Assert.Equal(1, Scissors());
+    }
+
+    [Fact]
+    public void Quads_outside_the_clip_are_left_out()
+    {
+        _batch.PushClip(new Rectangle(0, 0, 100, 100));
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(150, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(250, 250), 100, 50, Color32.White, 1);
+
+        Assert.Empty(Quads());
+        Assert.Equal(0, _batch.Quads);
+    }
+
+    [Fact]
+    public void Only_a_turned_quad_across_the_clip_edge_sets_the_scissor_and_what_follows_gets_the_full_one_back()
+    {
+        var clip = new Rectangle(0, 0, 120, 120);
+        _batch.PushClip(clip);
+        var turned = Matrix3x2.CreateRotation(0.3f);
+        _batch.Draw(Sprite, turned * Matrix3x2.CreateTranslation(40, 20), 20, 10, Color32.White, 1);
+        Assert.Equal(1, Scissors());
+
+        _batch.Draw(Sprite, turned * Matrix3x2.CreateTranslation(90, 20), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, turned * Matrix3x2.CreateTranslation(40, 20), 20, 10, Color32.White, 1);
+        _batch.Draw(Sprite, turned * Matrix3x2.CreateTranslation(90, 60), 100, 50, Color32.White, 1);
+        Assert.Equal(2, Scissors());
+        Assert.Equal(clip, LastScissor());
+
+        _batch.PopClip();
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
+        Assert.Equal(3, Scissors());
+        Assert.Equal(new Rectangle(0, 0, 400, 400), LastScissor());
+    }
+
+    private List<QuadBatch.Command> Quads()
+    {
+        var quads = new List<QuadBatch.Command>();
+        foreach (var c in _batch.Collected)
+        {
+            if (c.Texture != 0)
+            {
+                quads.Add(c);
+            }
+        }
+
+        return quads;
+    }
+
+    private int Scissors()
+    {
+        var count = 0;
+        foreach (var c in _batch.Collected)
+        {
+            count += c.Texture == 0 ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private Rectangle LastScissor()
+    {
+        var commands = _batch.Collected;
+        for (var i = commands.Length - 1; i >= 0; i--)
+        {
+            if (commands[i].Texture == 0)
+            {
+                return new Rectangle((int)commands[i].X0, (int)commands[i].Y0, (int)commands[i].X1, (int)commands[i].Y1);
+            }
+        }
+
+        throw new InvalidOperationException("no scissor");
+    }
+}
