@@ -39,6 +39,9 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Seconds between redraws of an unchanged frame, which repair a window the system uncovered.</summary>
     public const double RefreshInterval = 0.25;
 
+    /// <summary>The side of the first atlas page; it grows to 2048 when a scene needs more.</summary>
+    public const int FirstAtlasPage = 1024;
+
     /// <summary>The colour behind the design area: the letterbox bars.</summary>
     public static readonly Color32 Background = new(0x1E, 0x20, 0x2C);
 
@@ -71,57 +74,43 @@ public sealed partial class DesktopApp : IDisposable
     {
         _options = options;
         _sinceStart = sinceStart;
-        _log = new FileLog(dataDir, Console.Out);
-        _log.Info($"Twofold: data in {dataDir}, assets in {assetsRoot}");
-        _prefs = new SqlitePrefsStore(Path.Combine(dataDir, PrefsFile), _log);
+        var prepared = Task.Run(() => Prepare(options, dataDir, assetsRoot));
+        var requested = options.Width is { } w && options.Height is { } h ? (w, h) : ((int, int)?)null;
         try
         {
-            _window = new GameWindow(options.Width is { } w && options.Height is { } h ? (w, h) : null, RememberedSize(_prefs));
+            _window = new GameWindow(requested);
         }
         catch (InvalidOperationException e)
         {
-            _log.Error(e.Message);
-            _prefs.Dispose();
-            _log.Dispose();
+            var failed = prepared.GetAwaiter().GetResult();
+            failed.Log.Error(e.Message);
+            Release(failed);
             throw;
         }
 
-        var resources = new FileResources(assetsRoot);
-        var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
-        // A benchmark draws the same scene every run.
-        var seed = options.Seed ?? (options.BenchScene != null ? 1 : Environment.TickCount);
-        _host = new DesktopHost(_prefs, resources, seed, _log, platform);
-        EngineHost.Install(_host);
+        Prepared parts;
+        try
+        {
+            parts = prepared.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            _window.Dispose();
+            throw;
+        }
+
+        (_log, _prefs, _host, _text, _ui, _pictures, _bench) = (parts.Log, parts.Prefs, parts.Host, parts.Text, parts.Ui, parts.Pictures, parts.Bench);
+        _window.Show(requested == null ? RememberedSize(_prefs) : null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0)
         {
             Display.RefreshRate = refresh;
         }
 
-        _text = new SkiaTextService(resources);
-        _ui = new UiRoot(_text);
-        _ui.AttachToFrames();
-        _atlas = new Atlas(static () => new GpuTexturePage(2048));
-        _pictures = new PictureRasterizer(resources, _log);
+        _atlas = new Atlas(static size => new GpuTexturePage(size), firstPageSize: FirstAtlasPage);
         _sprites = new SpriteCache(_atlas, _pictures, _text);
         _renderer = new UiRenderer(_sprites, _batch);
         UpdateScreen();
-
-        if (options.BenchScene != null)
-        {
-            _bench = new BenchRun(options.BenchScene, _ui, options.BenchWarmup, options.BenchFrames);
-        }
-        else if (options.Gallery)
-        {
-            _ = new GalleryScene(_ui);
-        }
-        else
-        {
-            PlatformSdks.Install(new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load())).Set);
-            _ = new MainScript(_ui);
-            _ = new SDKUtils();
-            AnalyseUtils.Start();
-        }
 
         // Focus loss is when a player may close the game from outside: store what is pending.
         _events.FocusChanged += focused =>

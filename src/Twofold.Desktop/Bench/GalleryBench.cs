@@ -15,15 +15,15 @@ public sealed class GalleryBench : IBenchScene
     private const int FramesPerStep = 10;
 
     private readonly int _warmup;
+    private readonly UiComponent _window;
     private readonly UiObject[] _tabs;
-    private readonly UiObject _list;
+    private UiObject? _list;
 
     public GalleryBench(UiRoot root, int warmup)
     {
         _warmup = warmup;
-        var window = new GalleryScene(root).Window;
-        _tabs = [Find(window, "_TabTexts"), Find(window, "_TabControls"), Find(window, "_TabMotion"), Find(window, "_TabPictures")];
-        _list = Find(window, "controls/_List");
+        _window = new GalleryScene(root).Window;
+        _tabs = [Find(_window, "_TabTexts"), Find(_window, "_TabControls"), Find(_window, "_TabMotion"), Find(_window, "_TabPictures")];
     }
 
     public void Input(int frame)
@@ -42,6 +42,8 @@ public sealed class GalleryBench : IBenchScene
 
         if (page == 1 && inPage % step == step / 2 && inPage / step < 2 * WheelSteps)
         {
+            // The page and its list exist once its tab has been pressed.
+            _list ??= Find(_window, "controls/_List");
             ScriptedPointer.Wheel(_list, inPage / step < WheelSteps ? -1 : 1);
         }
     }

@@ -14,7 +14,8 @@ namespace Twofold.Desktop.Gallery;
 /// A review screen instead of the game: the package "Gallery", which shows every kind of object of
 /// the UI toolkit on four pages, brought to life here: the language names from the game's
 /// language table, a click counter, the list's items, the typed text, tweened bars, a controller
-/// that flips on its own, and effects that play again once they have ended.
+/// that flips on its own, and effects that play again once they have ended. A page is made when
+/// it is first shown, so start-up builds only the first.
 /// </summary>
 public sealed class GalleryScene
 {
@@ -23,18 +24,26 @@ public sealed class GalleryScene
     /// <summary>The name of the gallery's window under the root.</summary>
     public const string WindowName = "Gallery";
 
+    /// <summary>Where the pages sit in the 720 × 1280 design, between the header and the tab bar.</summary>
+    public const float PageTop = 128;
+
     private const int ListItems = 60;
     private const double FlipInterval = 1.4;
 
+    private static readonly Color32 Current = new(0xFF, 0xE1, 0xC7);
+
+    private static readonly string[] PageComponents = ["TextsPage", "ControlsPage", "MotionPage", "PicturesPage"];
+
     private readonly UiRoot _root;
-    private readonly UiComponent _motion;
-    private readonly Controller _side;
-    private readonly UiEmitter[] _replayed;
-    private readonly double[] _pauses;
-    private readonly double[] _replayAt;
+    private readonly Controller _page;
+    private readonly UiComponent?[] _pages = new UiComponent?[PageComponents.Length];
     private readonly string[] _ranks = new string[ListItems];
     private readonly string[] _scores = new string[ListItems];
-    private readonly UiText _clicks;
+    private UiComponent? _motion;
+    private Controller? _side;
+    private UiEmitter[] _replayed = [];
+    private double[] _pauses = [];
+    private double[] _replayAt = [];
     private double _flipAt;
     private int _clickCount;
 
@@ -47,33 +56,16 @@ public sealed class GalleryScene
         root.AddChild(Window);
         Window.SetSize(root.Width, root.Height);
         Window.Relations = Relation.Width | Relation.Height;
-
-        FillLanguages(Page("texts"));
-
-        var controls = Page("controls");
-        _clicks = Child<UiText>(controls, "_Clicks");
-        Child<UiButton>(controls, "_Press").Click += _ => _clicks.Text = (++_clickCount).ToString(CultureInfo.InvariantCulture);
-        var echo = Child<UiText>(controls, "_Echo");
-        Child<UiTextInput>(controls, "_Name").Changed += input => echo.Text = input.Text;
-        Child<UiProgressBar>(controls, "_Meter").TweenValue(100, 2.5f)?.SetEase(EaseType.QuadInOut).SetRepeat(-1, yoyo: true);
-        FillList(Child<UiList>(controls, "_List"));
-
-        _motion = Page("motion");
-        _side = _motion.GetController("side")!;
-        StartEases(_motion);
-        var confetti = Child<UiComponent>(_motion, "_Confetti");
-        _replayed = [Child<UiEmitter>(_motion, "_Block0"), Child<UiEmitter>(confetti, "_Left"), Child<UiEmitter>(confetti, "_Right")];
-        _pauses = [0.8, 1.2, 1.2];
-        _replayAt = new double[_replayed.Length];
-
-        ShowRunTimePictures(Page("pictures"));
+        _page = Window.GetController("page") ?? throw new InvalidOperationException("the gallery has no controller \"page\"");
+        _page.Changed += _ => ShowPage();
+        ShowPage();
         root.AddUpdate(Update);
     }
 
     /// <summary>The gallery's window, child of the root.</summary>
     public UiComponent Window { get; }
 
-    // The game's own tile colours stand in for a made-up picture: a small grid, made in code.
+    // A picture made in code: a grid of tile colours.
     private static RgbaImage Checkers()
     {
         Color32[] colours = [new(0xF7, 0xB7, 0x33), new(0xE0, 0x6C, 0x2E), new(0x9B, 0x5D, 0xE5), new(0x3D, 0xA5, 0xE8)];
@@ -96,7 +88,8 @@ public sealed class GalleryScene
         where T : UiObject =>
         parent.GetChild(name) as T ?? throw new InvalidOperationException($"the gallery has no {typeof(T).Name} \"{name}\" in {parent}");
 
-    private static void FillLanguages(UiComponent page)
+    // The row of the language the text service shapes for (from --lang) is marked.
+    private void FillLanguages(UiComponent page)
     {
         foreach (var language in Language.All)
         {
@@ -107,6 +100,11 @@ public sealed class GalleryScene
                 // Arabic reads from the right: its sample starts at the right edge.
                 var sample = Child<UiText>(row, UiLabel.TitleChild);
                 sample.Format = sample.Format with { Align = TextAlign.Right };
+            }
+
+            if (language.Key == _root.TextService.Language)
+            {
+                Child<UiGraph>(row, "bg").Color = Current;
             }
         }
     }
@@ -120,7 +118,67 @@ public sealed class GalleryScene
         }
     }
 
-    private UiComponent Page(string name) => Child<UiComponent>(Window, name);
+    private void ShowPage()
+    {
+        var shown = _page.SelectedIndex;
+        for (var i = 0; i < _pages.Length; i++)
+        {
+            if (_pages[i] is { } page)
+            {
+                page.Visible = i == shown;
+            }
+        }
+
+        _pages[shown] ??= MakePage(shown);
+    }
+
+    // Made where the window's relations would have put it, below the tab bar, and wired up.
+    private UiComponent MakePage(int index)
+    {
+        var page = (UiComponent)(_root.Packages.CreateObject(Package, PageComponents[index]) ?? throw new InvalidOperationException($"the gallery has no page {PageComponents[index]}"));
+        page.Name = _page.GetPageName(index);
+        page.Relations = Relation.CenterX | Relation.CenterY;
+        page.SetPosition((Window.Width - UiRoot.DesignWidth) / 2, PageTop + ((Window.Height - UiRoot.DesignHeight) / 2));
+        Window.AddChildAt(page, Window.GetChildIndex(Child<UiObject>(Window, "tabbar")));
+        switch (index)
+        {
+            case 0:
+                FillLanguages(page);
+                break;
+            case 1:
+                SetUpControls(page);
+                break;
+            case 2:
+                SetUpMotion(page);
+                break;
+            default:
+                ShowRunTimePictures(page);
+                break;
+        }
+
+        return page;
+    }
+
+    private void SetUpControls(UiComponent controls)
+    {
+        var clicks = Child<UiText>(controls, "_Clicks");
+        Child<UiButton>(controls, "_Press").Click += _ => clicks.Text = (++_clickCount).ToString(CultureInfo.InvariantCulture);
+        var echo = Child<UiText>(controls, "_Echo");
+        Child<UiTextInput>(controls, "_Name").Changed += input => echo.Text = input.Text;
+        Child<UiProgressBar>(controls, "_Meter").TweenValue(100, 2.5f)?.SetEase(EaseType.QuadInOut).SetRepeat(-1, yoyo: true);
+        FillList(Child<UiList>(controls, "_List"));
+    }
+
+    private void SetUpMotion(UiComponent motion)
+    {
+        _motion = motion;
+        _side = motion.GetController("side") ?? throw new InvalidOperationException("the gallery's motion page has no controller \"side\"");
+        StartEases(motion);
+        var confetti = Child<UiComponent>(motion, "_Confetti");
+        _replayed = [Child<UiEmitter>(motion, "_Block0"), Child<UiEmitter>(confetti, "_Left"), Child<UiEmitter>(confetti, "_Right")];
+        _pauses = [0.8, 1.2, 1.2];
+        _replayAt = new double[_replayed.Length];
+    }
 
     private void FillList(UiList list)
     {
@@ -155,14 +213,14 @@ public sealed class GalleryScene
     private void Update()
     {
         var now = _root.Tweens.Time;
-        if (now >= _flipAt)
+        if (_side != null && now >= _flipAt)
         {
             _flipAt = now + FlipInterval;
             _side.SelectedIndex = 1 - _side.SelectedIndex;
         }
 
         // One-shot effects start again a pause after they have ended, while their page is up.
-        if (!_motion.IsDisplayedInTree)
+        if (_motion?.IsDisplayedInTree != true)
         {
             return;
         }

@@ -5,25 +5,30 @@ namespace Twofold.Desktop.Host;
 
 /// <summary>
 /// Web requests over HTTP. Only absolute http and https addresses are fetched; answers, and the
-/// empty answers of failures, are handed to the main thread through the frame loop's queue.
+/// empty answers of failures, are handed to the main thread through the frame loop's queue. The
+/// HTTP client is made at the first request, so a run that fetches nothing never loads it.
 /// </summary>
 public sealed class HttpWeb : IWeb, IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
     public const int MaxAnswerBytes = 16 * 1024 * 1024;
 
-    private readonly HttpClient _client;
+    private readonly Lazy<HttpClient> _client;
     private readonly ILog _log;
 
     public HttpWeb(ILog log, HttpMessageHandler? handler = null)
     {
         _log = log;
-        _client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 })
+        _client = new Lazy<HttpClient>(() =>
         {
-            Timeout = Timeout,
-            MaxResponseContentBufferSize = MaxAnswerBytes,
-        };
-        _client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Twofold", "1.0"));
+            var client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 })
+            {
+                Timeout = Timeout,
+                MaxResponseContentBufferSize = MaxAnswerBytes,
+            };
+            client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Twofold", "1.0"));
+            return client;
+        });
     }
 
     public static bool IsWebAddress(Uri? address) =>
@@ -35,7 +40,13 @@ public sealed class HttpWeb : IWeb, IDisposable
     public void GetPicture(Uri address, Action<byte[]?> answer) =>
         Fetch<byte[]?>(address, static async (content, token) => await content.ReadAsByteArrayAsync(token), null, answer);
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated)
+        {
+            _client.Value.Dispose();
+        }
+    }
 
     private void Fetch<T>(Uri address, Func<HttpContent, CancellationToken, Task<T>> read, T failed, Action<T> answer)
     {
@@ -61,7 +72,7 @@ public sealed class HttpWeb : IWeb, IDisposable
         try
         {
             using var cancel = new CancellationTokenSource(Timeout);
-            using var response = await _client.GetAsync(address, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
+            using var response = await _client.Value.GetAsync(address, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
                 result = await read(response.Content, cancel.Token).ConfigureAwait(false);

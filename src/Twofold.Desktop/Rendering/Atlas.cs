@@ -5,27 +5,34 @@ using Twofold.Engine.UI;
 namespace Twofold.Desktop.Rendering;
 
 /// <summary>
-/// Sprites packed into a few square pages. When every page is full, the sprites not drawn in the
-/// current frame are dropped and the rest are packed again from the pixels each entry keeps;
-/// <see cref="Repacked"/> then tells the renderer that texture coordinates it already took are stale.
+/// Sprites packed into a few square pages. The first page may start smaller and grows to the full
+/// size before a second page is made, so a small scene holds little memory and needs one texture.
+/// When every page is full, the sprites not drawn in the current frame are dropped and the rest
+/// are packed again from the pixels each entry keeps; <see cref="Repacked"/> then tells the
+/// renderer that texture coordinates it already took are stale.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
     /// <summary>Transparent border around every sprite, so bilinear sampling never bleeds between sprites.</summary>
     public const int Padding = 1;
 
-    private readonly Func<ITexturePage> _newPage;
+    private readonly Func<int, ITexturePage> _newPage;
+    private readonly int _firstPageSize;
     private readonly List<Page> _pages = [];
     private readonly Dictionary<SpriteKey, Entry> _entries = [];
     private long _frame;
 
-    public Atlas(Func<ITexturePage> newPage, int pageSize = 2048, int maxPages = 4)
+    /// <param name="newPage">Makes a texture page of a side in pixels.</param>
+    /// <param name="firstPageSize">The side the first page starts at (it doubles up to <paramref name="pageSize"/>); 0 for the full size.</param>
+    public Atlas(Func<int, ITexturePage> newPage, int pageSize = 2048, int maxPages = 4, int firstPageSize = 0)
     {
         _newPage = newPage;
         PageSize = pageSize;
         MaxPages = maxPages;
+        _firstPageSize = firstPageSize > 0 ? Math.Min(firstPageSize, pageSize) : pageSize;
     }
 
+    /// <summary>The side of a full page in pixels.</summary>
     public int PageSize { get; }
 
     public int MaxPages { get; }
@@ -133,6 +140,12 @@ public sealed class Atlas : IDisposable
             }
         }
 
+        if (_pages.Count == 1 && _pages[0].Size < PageSize)
+        {
+            Grow();
+            return Place(entry);
+        }
+
         if (_pages.Count < MaxPages)
         {
             AddPage();
@@ -157,7 +170,30 @@ public sealed class Atlas : IDisposable
         return true;
     }
 
-    private void AddPage() => _pages.Add(new Page(_newPage(), new SkylinePacker(PageSize, PageSize)));
+    private void AddPage()
+    {
+        var size = _pages.Count == 0 ? _firstPageSize : PageSize;
+        _pages.Add(new Page(_newPage(size), new SkylinePacker(size, size), size));
+    }
+
+    // The first page, full, becomes one twice its side with every sprite it held.
+    private void Grow()
+    {
+        var size = Math.Min(PageSize, _pages[0].Size * 2);
+        _pages[0].Texture.Dispose();
+        _pages[0] = new Page(_newPage(size), new SkylinePacker(size, size), size);
+        var entries = new List<Entry>(_entries.Values);
+        entries.Sort(static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
+        foreach (var entry in entries)
+        {
+            if (!TryPlace(0, entry))
+            {
+                _entries.Remove(entry.Key);
+            }
+        }
+
+        Repacked = true;
+    }
 
     private void Evict()
     {
@@ -220,12 +256,12 @@ public sealed class Atlas : IDisposable
 
     private AtlasSprite Sprite(Entry entry)
     {
-        var size = (float)PageSize;
+        var size = (float)_pages[entry.Page].Size;
         var a = entry.Area;
         return new AtlasSprite(_pages[entry.Page].Texture.Id, a.X / size, a.Y / size, a.Right / size, a.Bottom / size, a.Width, a.Height);
     }
 
-    private sealed record Page(ITexturePage Texture, SkylinePacker Packer);
+    private sealed record Page(ITexturePage Texture, SkylinePacker Packer, int Size);
 
     private sealed class Entry
     {

@@ -69,6 +69,17 @@ public sealed class PictureRasterizer : IDisposable
         return image;
     }
 
+    /// <summary>Reads and draws one small SVG, so the picture library's first real use finds its code ready.</summary>
+    public static void WarmUp(string svg)
+    {
+        using var picture = SKSvg.CreateFromSvg(svg);
+        using var surface = SKSurface.Create(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (picture.Picture != null)
+        {
+            surface.Canvas.DrawPicture(picture.Picture);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var source in _sources.Values)

@@ -13,11 +13,11 @@ public sealed class GameWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    private readonly (int Width, int Height)? _requested;
     private bool _open;
 
-    /// <param name="requested">The size asked for on the command line, taken as it is.</param>
-    /// <param name="remembered">The size of the last run, taken when it fits the monitor.</param>
-    public GameWindow((int Width, int Height)? requested, (int Width, int Height)? remembered)
+    /// <summary>Opens the window hidden, at the size asked for on the command line or the default one.</summary>
+    public GameWindow((int Width, int Height)? requested)
     {
         if (!DisplayProbe.CanOpen(out var reason))
         {
@@ -33,11 +33,20 @@ public sealed class GameWindow : IDisposable
         }
 
         _open = true;
+        _requested = requested;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+    }
+
+    /// <summary>
+    /// Sizes the window (the size asked for; else the last run's when it fits the monitor; else
+    /// one that fits the monitor), centres it and shows it.
+    /// </summary>
+    public void Show((int Width, int Height)? remembered)
+    {
         var monitor = Raylib.GetCurrentMonitor();
         var (monitorW, monitorH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (w, h) = requested
+        var (w, h) = _requested
             ?? (remembered is { } last && (monitorW <= 0 || (last.Width <= monitorW && last.Height <= monitorH)) ? last : FitMonitor(monitorW, monitorH));
         Raylib.SetWindowSize(w, h);
         if (monitorW > 0 && monitorH > 0)

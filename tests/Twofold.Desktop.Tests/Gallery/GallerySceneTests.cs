@@ -49,6 +49,7 @@ public sealed class GallerySceneTests : IDisposable
     public void The_tabs_show_one_page_at_a_time_and_the_controls_answer()
     {
         Assert.True(_ui.IsVisible("Gallery/texts"));
+        Assert.False(_ui.Exists("Gallery/controls"));
         Assert.Equal("简体中文", _ui.Text("Gallery/texts/ChineseSimplified/name"));
 
         _ui.Click("Gallery/_TabControls");
@@ -80,5 +81,10 @@ public sealed class GallerySceneTests : IDisposable
         Assert.Equal(24 + 440, _ui.Find("Gallery/_TabTexts").X);
         Assert.Equal(1184, _ui.Find("Gallery/_TabTexts").Y);
         Assert.Equal(1600, _ui.Find("Gallery/header").Width);
+
+        // A page made after the window changed is put where the others went.
+        _ui.Click("Gallery/_TabMotion");
+        Assert.Equal((440f, 128f), (_ui.Find("Gallery/motion").X, _ui.Find("Gallery/motion").Y));
+        Assert.Equal((440f, 128f), (_ui.Find("Gallery/texts").X, _ui.Find("Gallery/texts").Y));
     }
 }

@@ -117,12 +117,38 @@ public sealed class AtlasTests
         return image;
     }
 
-    private Atlas NewAtlas(int size, int maxPages) => new(() =>
+    [Fact]
+    public void A_small_first_page_grows_with_its_sprites_before_a_second_page_is_made()
     {
-        var page = new FakeTexturePage(size);
-        _pages.Add(page);
-        return page;
-    }, size, maxPages);
+        using var atlas = NewAtlas(64, 2, firstPageSize: 16);
+        atlas.BeginFrame();
+        var first = new SpriteKey(SpriteKind.Shape, null, 12, 12, 1);
+        atlas.Add(first, Solid(12, 12, 50));
+        Assert.False(atlas.Repacked);
+
+        atlas.Add(new SpriteKey(SpriteKind.Shape, null, 12, 12, 2), Solid(12, 12, 60));
+        Assert.True(atlas.Repacked);
+        Assert.Equal(1, atlas.PageCount);
+        Assert.True(_pages[0].Disposed);
+        Assert.Equal(32, _pages[1].Size);
+
+        // The sprite the small page held moved with its pixels; a sprite too large for 32 grows it to 64.
+        Assert.True(atlas.TryGet(first, out var moved));
+        Assert.Equal(50, _pages[1].At((int)(moved.U0 * 32), (int)(moved.V0 * 32)).A);
+        var large = atlas.Add(new SpriteKey(SpriteKind.Shape, null, 40, 40, 3), Solid(40, 40, 70));
+        Assert.Equal((1, 64, 40), (atlas.PageCount, _pages[^1].Size, large.Width));
+    }
+
+    private Atlas NewAtlas(int size, int maxPages, int firstPageSize = 0) => new(
+        side =>
+        {
+            var page = new FakeTexturePage(side);
+            _pages.Add(page);
+            return page;
+        },
+        size,
+        maxPages,
+        firstPageSize);
 
     private byte AlphaAt(AtlasSprite sprite)
     {

@@ -16,7 +16,7 @@ public sealed class SpriteCacheTests : IDisposable
     {
         _assets.Write("UI/Pkg/Bar.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="10"><rect width="40" height="10" fill="#00FF00"/></svg>""");
         _pictures = new PictureRasterizer(_assets.Host.Resources, _assets.Host.Log);
-        _atlas = new Atlas(() => Page(new FakeTexturePage(256)), 256, 2);
+        _atlas = new Atlas(size => Page(new FakeTexturePage(size)), 256, 2);
         _sprites = new SpriteCache(_atlas, _pictures, null);
         _atlas.BeginFrame();
     }

@@ -89,7 +89,7 @@ public sealed class UiRendererTests
         public Scene(int width, int height)
         {
             _pictures = new PictureRasterizer(_assets.Host.Resources, _assets.Host.Log);
-            Atlas = new Atlas(() => new FakeTexturePage(256), 256, 1);
+            Atlas = new Atlas(size => new FakeTexturePage(size), 256, 1);
             _sprites = new SpriteCache(Atlas, _pictures, _text);
             _renderer = new UiRenderer(_sprites, Batch);
             Root = new UiRoot(_text);
