@@ -86,6 +86,7 @@ public sealed partial class DesktopApp
         for (var pass = 0; pass < 2; pass++)
         {
             _batch.Begin(_window.SurfaceWidth, _window.SurfaceHeight, box.Viewport, background);
+            _renderer.Time = EngineHost.Time.RealTime;
             _renderer.Draw(list, toPixels, _ui.ContentScale);
             if (brightness < 1)
             {

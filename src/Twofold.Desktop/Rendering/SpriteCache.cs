@@ -79,6 +79,36 @@ public sealed class SpriteCache
     }
 
     /// <summary>
+    /// The light of a shine band at one of <paramref name="steps"/> places of its sweep, in
+    /// premultiplied white where the picture is opaque: drawn over the picture, it lights only the picture.
+    /// </summary>
+    public bool Shine(string path, int width, int height, int angle, float bandWidth, int step, int steps, out AtlasSprite sprite)
+    {
+        if (!_pictures.TryGetInfo(path, out var isVector, out var naturalW, out var naturalH))
+        {
+            sprite = default;
+            return false;
+        }
+
+        var (w, h) = isVector ? Fit(width, height) : ((int)naturalW, (int)naturalH);
+        var key = new SpriteKey(SpriteKind.Shine, path, w, h, step, angle);
+        if (_atlas.TryGet(key, out sprite))
+        {
+            return true;
+        }
+
+        var picture = _pictures.Rasterize(path, w, h);
+        if (picture == null || picture.Width > _atlas.MaxSprite || picture.Height > _atlas.MaxSprite)
+        {
+            sprite = default;
+            return false;
+        }
+
+        sprite = _atlas.Add(key, ShineRasterizer.Mask(picture, angle, bandWidth, (step + 0.5f) / steps));
+        return true;
+    }
+
+    /// <summary>
     /// Pixels handed in at run time, drawn over <paramref name="width"/> × <paramref name="height"/>
     /// pixels: as they are when they are no larger, else made smaller to that size once.
     /// </summary>

@@ -16,4 +16,7 @@ public enum SpriteKind
 
     /// <summary>Pixels handed in at run time (a downloaded avatar); the source is the image itself.</summary>
     Image,
+
+    /// <summary>A band of light masked by a picture's own shape; the source is the picture's path.</summary>
+    Shine,
 }

@@ -106,6 +106,11 @@ public sealed partial class UiRenderer
         {
             _batch.Draw(sprite, toPixels, item.Width, item.Height, item.Grayed ? Grayscale.Of(item.Color) : item.Color, item.Alpha);
         }
+
+        if (item.Source is UiImage { Shine: { } shine })
+        {
+            DrawShine(item, toPixels, shine, w, h);
+        }
     }
 
     private void DrawImage(in DrawItem item, in Matrix3x2 toPixels, float contentScale)

@@ -60,6 +60,9 @@ public class UiImage : UiObject, IHasColor, IHasIcon
     /// <summary>The tint multiplied into the picture; white leaves it as drawn.</summary>
     public Color32 Color { get; set; } = Color32.White;
 
+    /// <summary>A band of light the renderer sweeps across the picture, or none.</summary>
+    public ShineMaterial? Shine { get; set; }
+
     /// <summary>Sizes the object to its picture's native size (no picture: no change).</summary>
     public void SetNativeSize()
     {

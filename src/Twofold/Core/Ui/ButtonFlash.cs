@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Twofold.Core.App;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
@@ -12,7 +11,8 @@ public sealed class ButtonFlash : IMgr
     /// <summary>The lowest platform level that draws the shine.</summary>
     public const int MinVersion = 24;
 
-    private static readonly ConditionalWeakTable<UiImage, ShineMaterial> Materials = [];
+    /// <summary>The shader the shine is known by in the button packages.</summary>
+    public const string Shader = "CopperwingStudio/ButtonFlash";
 
     /// <summary>Gives the image a new shine material with these parameters, when the platform can draw it.</summary>
     public static void Apply(UiImage image, int angle, float width, float loopTime, int interval)
@@ -22,12 +22,11 @@ public sealed class ButtonFlash : IMgr
             return;
         }
 
-        var material = new ShineMaterial(Color32.White, new Color32(255, 255, 255, 0), angle, width, loopTime, interval);
-        Materials.AddOrUpdate(image, material);
+        image.Shine = new ShineMaterial(Color32.White, new Color32(255, 255, 255, 0), angle, width, loopTime, interval);
     }
 
     /// <summary>The shine the renderer draws over an image, or null.</summary>
-    public static ShineMaterial? GetMaterial(UiImage image) => Materials.TryGetValue(image, out var material) ? material : null;
+    public static ShineMaterial? GetMaterial(UiImage image) => image.Shine;
 
     public void InitMgr()
     {

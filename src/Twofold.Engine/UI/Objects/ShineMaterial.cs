@@ -1,6 +1,4 @@
-using Twofold.Engine.UI;
-
-namespace Twofold.Core.Ui;
+namespace Twofold.Engine.UI.Objects;
 
 /// <summary>
 /// The shine of a button image: a band of light at an angle that sweeps across the picture, as
@@ -10,8 +8,6 @@ namespace Twofold.Core.Ui;
 /// </summary>
 public sealed record ShineMaterial(Color32 FlashColor, Color32 MainColor, int Angle, float Width, float LoopTime, int Interval)
 {
-    public const string Shader = "CopperwingStudio/ButtonFlash";
-
     /// <summary>How far the band has crossed at a time in seconds: 0 to 1 while it crosses, −1 while it is off the image.</summary>
     public float SweepProgress(double time)
     {
