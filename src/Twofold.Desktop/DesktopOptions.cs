@@ -21,7 +21,7 @@ public sealed record DesktopOptions
           --size WxH             window size, such as 540x960 (at least 270x480)
           --screenshot FILE      save a PNG of the window and exit
           --after SECONDS        when to take the screenshot (default 2)
-          --gallery              show every picture and shape the renderer draws instead of the game
+          --gallery              show every kind of object the UI toolkit draws instead of the game
           --bench SCENE          draw a scene (gallery or tiles) with scripted input, print one line of figures, exit
           --frames N             frames the benchmark measures (default 600)
           --warmup N             frames drawn before it measures (default 60)
