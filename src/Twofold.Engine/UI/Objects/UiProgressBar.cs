@@ -147,6 +147,10 @@ public class UiProgressBar : UiComponent
         Refresh();
     }
 
+    // A looping bar shows the same figures again and again: their texts are made once.
+    private static readonly string[] PercentTexts =
+        [.. Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%")];
+
     // The text is built only when the rounded figures change, not on every frame of a tween.
     private void UpdateTitle(IHasText title)
     {
@@ -167,7 +171,7 @@ public class UiProgressBar : UiComponent
         var culture = CultureInfo.InvariantCulture;
         title.Text = _titleType switch
         {
-            ProgressTitle.Percent => a.ToString(culture) + "%",
+            ProgressTitle.Percent => a is >= 0 and <= 100 ? PercentTexts[a] : a.ToString(culture) + "%",
             ProgressTitle.ValueAndMax => a.ToString(culture) + "/" + b.ToString(culture),
             _ => a.ToString(culture),
         };
