@@ -3,46 +3,19 @@ using Twofold.Engine.Sdk.Ads;
 namespace Twofold.Platform.Ads;
 
 /// <summary>A banner view of the primary SDK at the top or bottom edge.</summary>
-public sealed class BannerAdSlot : AdSlot
+public sealed class BannerAdSlot : BannerSlot
 {
     private readonly IPrimaryAds _sdk;
     private IBannerView? _view;
 
     public BannerAdSlot(IPrimaryAds sdk, IReadOnlyList<string> ids, AdPosition position, AdSize size, bool wantShow)
-        : base(ids)
+        : base(ids, size, wantShow)
     {
         _sdk = sdk;
         Position = position;
-        Size = size;
-        _WantShow = wantShow;
     }
 
     public AdPosition Position { get; set; }
-
-    public AdSize Size { get; }
-
-    public override void Load(bool auto)
-    {
-        if (!auto)
-        {
-            _WantShow = true;
-        }
-
-        if (_Ids.Count == 0 || _State == AdState.LOAD)
-        {
-            return;
-        }
-
-        if (_State == AdState.NONE)
-        {
-            _Index = 0;
-            StartLoad();
-        }
-        else if (!auto)
-        {
-            Show();
-        }
-    }
 
     public override void Show()
     {
@@ -63,7 +36,7 @@ public sealed class BannerAdSlot : AdSlot
         _State = AdState.NONE;
     }
 
-    private void StartLoad()
+    protected override void StartLoad()
     {
         _State = AdState.LOAD;
         _view?.Destroy();
@@ -100,13 +73,6 @@ public sealed class BannerAdSlot : AdSlot
             return;
         }
 
-        if (NextId())
-        {
-            StartLoad();
-        }
-        else
-        {
-            Destroy();
-        }
+        LoadNextOrGiveUp();
     }
 }

@@ -3,46 +3,19 @@ using Twofold.Engine.Sdk.Ads;
 namespace Twofold.Platform.Ads;
 
 /// <summary>The mediation SDK's bottom banner, the stand-in for the primary bottom banner.</summary>
-public sealed class MedBannerAdSlot : AdSlot
+public sealed class MedBannerAdSlot : BannerSlot
 {
     private readonly IMediationAds _sdk;
     private bool _subscribed;
 
     public MedBannerAdSlot(IMediationAds sdk, IReadOnlyList<string> ids, AdPosition position, AdSize size, bool wantShow)
-        : base(ids)
+        : base(ids, size, wantShow)
     {
         _sdk = sdk;
         Position = position;
-        Size = size;
-        _WantShow = wantShow;
     }
 
     public AdPosition Position { get; }
-
-    public AdSize Size { get; }
-
-    public override void Load(bool auto)
-    {
-        if (!auto)
-        {
-            _WantShow = true;
-        }
-
-        if (_Ids.Count == 0 || _State == AdState.LOAD)
-        {
-            return;
-        }
-
-        if (_State == AdState.NONE)
-        {
-            _Index = 0;
-            StartLoad();
-        }
-        else if (!auto)
-        {
-            Show();
-        }
-    }
 
     public override void Show() => _sdk.Banner.Display();
 
@@ -71,7 +44,7 @@ public sealed class MedBannerAdSlot : AdSlot
         }
     }
 
-    private void StartLoad()
+    protected override void StartLoad()
     {
         _State = AdState.LOAD;
         if (!_subscribed)
@@ -99,13 +72,6 @@ public sealed class MedBannerAdSlot : AdSlot
 
     private void OnFailed()
     {
-        if (NextId())
-        {
-            StartLoad();
-        }
-        else
-        {
-            Destroy();
-        }
+        LoadNextOrGiveUp();
     }
 }
