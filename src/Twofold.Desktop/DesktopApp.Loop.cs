@@ -8,7 +8,8 @@ using Twofold.Engine.UI;
 
 namespace Twofold.Desktop;
 
-// The frame loop: clock, window events, input, the engine's frame, audio, drawing, pacing.
+// The frame loop: clock, window events, the engine's frame (posted work, platform, input, clock,
+// UI, store), audio, drawing, pacing.
 public sealed partial class DesktopApp
 {
     /// <summary>Runs until the window closes, the game quits, a screenshot is taken or a benchmark ends; the exit code.</summary>
@@ -29,8 +30,6 @@ public sealed partial class DesktopApp
             _host.Clock.Tick(now);
             _events.Update(_window.Focused, _window.Minimized);
             UpdateScreen();
-            _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
-            _keyboard.Feed(_ui.Input);
             EngineHost.Frames.RunFrame();
             _host.Audio.Update();
 
@@ -70,6 +69,13 @@ public sealed partial class DesktopApp
         }
 
         return 0;
+    }
+
+    // The frame's input phase: pointer and keys into the UI's router.
+    private void FeedInput()
+    {
+        _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
+        _keyboard.Feed(_ui.Input);
     }
 
     // Builds the frame and shows it when it differs from what is on screen (or when forced).

@@ -4,25 +4,20 @@ using Twofold.Desktop.Bench;
 using Twofold.Desktop.Gallery;
 using Twofold.Desktop.Host;
 using Twofold.Desktop.Rendering;
-using Twofold.Desktop.Window;
 using Twofold.Engine.Host;
 using Twofold.Engine.Sdk;
 using Twofold.Engine.Storage;
 using Twofold.Engine.Text;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
-using Twofold.Engine.UI.Rendering;
 using Twofold.Engine.UI.Text;
-using Twofold.Platform.GameServices;
-using Twofold.Platform.Native;
 
 namespace Twofold.Desktop;
 
-// Start-up. Opening the window takes longest (the graphics driver starts), so everything that
-// needs no window is made meanwhile on other threads: the store and the engine host on one, the
-// text service with its fonts on another, the picture library's first use on a third; then the
-// scene, and the shapes and pixels of the first screen's texts. Nothing made there touches
-// raylib's window; the main thread takes it all over before the first frame.
+// Start-up. Opening the window takes longest (the graphics driver starts), so what is thread-safe
+// by construction is made meanwhile on other threads: the store is opened, the fonts and the
+// picture library are read. Everything of the game itself — engine host, audio, scene, boot —
+// is made on the main thread once the window is open.
 public sealed partial class DesktopApp
 {
     private const string WarmUpPicture = """<svg xmlns="http://www.w3.org/2000/svg" width="2" height="2"><circle cx="1" cy="1" r="1" fill="#fff"/></svg>""";
@@ -30,7 +25,7 @@ public sealed partial class DesktopApp
     // Every script of the game, so that each font of the fallback chain is read once.
     private const string WarmUpText = "Twofold 2048 Tiếng Việt русский عربي 中文 日本語 한국어";
 
-    private static Prepared Prepare(DesktopOptions options, string dataDir, string assetsRoot)
+    private static Prepared Prepare(string dataDir, string assetsRoot)
     {
         var log = new FileLog(dataDir, Console.Out);
         var resources = new FileResources(assetsRoot);
@@ -43,67 +38,47 @@ public sealed partial class DesktopApp
         var pictureLibrary = Task.Run(() => PictureRasterizer.WarmUp(WarmUpPicture));
         log.Info($"Twofold: data in {dataDir}, assets in {assetsRoot}");
         var prefs = new SqlitePrefsStore(Path.Combine(dataDir, PrefsFile), log);
+        var text = fonts.GetAwaiter().GetResult();
+        pictureLibrary.GetAwaiter().GetResult();
+        return new Prepared(log, prefs, resources, text, new PictureRasterizer(resources, log));
+    }
+
+    // On the main thread, with the window open: the engine, then the game (or a scene that is not the game).
+    private static (DesktopHost Host, UiRoot Ui, BenchRun? Bench) Boot(DesktopOptions options, string dataDir, Prepared parts)
+    {
         var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
 
         // A benchmark draws the same scene every run.
         var seed = options.Seed ?? (options.BenchScene != null ? 1 : Environment.TickCount);
-        var host = new DesktopHost(prefs, resources, seed, log, platform);
-        EngineHost.Install(host);
-        var text = fonts.GetAwaiter().GetResult();
-        var ui = new UiRoot(text);
-        ui.AttachToFrames();
-        var pictures = new PictureRasterizer(resources, log);
+        var host = new DesktopHost(parts.Prefs, parts.Resources, seed, parts.Log, platform);
+        UiRoot ui;
         BenchRun? bench = null;
         if (options.BenchScene != null)
         {
+            ui = GameBoot.StartEngine(host, parts.Text);
             bench = new BenchRun(options.BenchScene, ui, options.BenchWarmup, options.BenchFrames);
         }
         else if (options.Gallery)
         {
+            ui = GameBoot.StartEngine(host, parts.Text);
             _ = new GalleryScene(ui);
         }
         else
         {
-            PlatformSdks.Install(new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load())).Set);
-            _ = new MainScript(ui);
-            _ = new SDKUtils();
-            AnalyseUtils.Start();
+            var sdks = () => new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load())).Set;
+            ui = GameBoot.Start(host, parts.Text, new BootOptions { Sdks = sdks }).Ui;
         }
 
-        var size = options.Width is { } w && options.Height is { } h ? (w, h) : RememberedSize(prefs) ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
-        pictureLibrary.GetAwaiter().GetResult();
-        WarmUp(ui, text, pictures, Letterbox.Fit(size.Item1, size.Item2, (int)UiRoot.DesignWidth, (int)UiRoot.DesignHeight));
-        return new Prepared(log, prefs, host, text, ui, pictures, bench);
-    }
-
-    // The first screen at the window size expected: pictures read, texts rasterised at their
-    // pixel scale into the text service's cache. A wrong guess only costs the work.
-    private static void WarmUp(UiRoot ui, SkiaTextService text, PictureRasterizer pictures, Letterbox box)
-    {
-        ui.SetWindowSize(box.Viewport.Width, box.Viewport.Height);
-        var list = ui.BuildDrawList();
-        for (var i = 0; i < list.Count; i++)
-        {
-            ref readonly var item = ref list[i];
-            if (item.Kind == DrawItemKind.Text && item.Text != null && item.Transform.M12 == 0 && item.Transform.M21 == 0)
-            {
-                text.Rasterize(item.Text, SpriteCache.TextScale(ui.ContentScale * UiRenderer.RasterStep(MathF.Max(item.Transform.M11, item.Transform.M22))));
-            }
-            else if (item.Kind == DrawItemKind.Picture && item.Picture != null)
-            {
-                pictures.TryGetInfo(item.Picture.ResourcePath, out _, out _, out _);
-            }
-        }
+        return (host, ui, bench);
     }
 
     private static void Release(Prepared parts)
     {
         parts.Pictures.Dispose();
-        parts.Host.Dispose();
+        parts.Prefs.Dispose();
         parts.Text.Dispose();
-        EngineHost.Reset();
         parts.Log.Dispose();
     }
 
-    private sealed record Prepared(FileLog Log, SqlitePrefsStore Prefs, DesktopHost Host, SkiaTextService Text, UiRoot Ui, PictureRasterizer Pictures, BenchRun? Bench);
+    private sealed record Prepared(FileLog Log, SqlitePrefsStore Prefs, FileResources Resources, SkiaTextService Text, PictureRasterizer Pictures);
 }

@@ -74,7 +74,7 @@ public sealed partial class DesktopApp : IDisposable
     {
         _options = options;
         _sinceStart = sinceStart;
-        var prepared = Task.Run(() => Prepare(options, dataDir, assetsRoot));
+        var prepared = Task.Run(() => Prepare(dataDir, assetsRoot));
         var requested = options.Width is { } w && options.Height is { } h ? (w, h) : ((int, int)?)null;
         try
         {
@@ -99,7 +99,8 @@ public sealed partial class DesktopApp : IDisposable
             throw;
         }
 
-        (_log, _prefs, _host, _text, _ui, _pictures, _bench) = (parts.Log, parts.Prefs, parts.Host, parts.Text, parts.Ui, parts.Pictures, parts.Bench);
+        (_log, _prefs, _text, _pictures) = (parts.Log, parts.Prefs, parts.Text, parts.Pictures);
+        (_host, _ui, _bench) = Boot(options, dataDir, parts);
         _window.Show(requested == null ? RememberedSize(_prefs) : null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0)
@@ -111,16 +112,13 @@ public sealed partial class DesktopApp : IDisposable
         _sprites = new SpriteCache(_atlas, _pictures, _text);
         _renderer = new UiRenderer(_sprites, _batch);
         UpdateScreen();
+        EngineHost.Frames.Add(FramePhase.Input, FeedInput);
 
-        // Focus loss is when a player may close the game from outside: store what is pending.
+        // Focus loss is when a player may close the game from outside: the store commits what is pending.
         _events.FocusChanged += focused =>
         {
             _log.Info(focused ? "window: focus gained" : "window: focus lost");
             EngineHost.App.RaiseFocus(focused);
-            if (!focused)
-            {
-                _prefs.Flush();
-            }
         };
         _events.PauseChanged += paused =>
         {

@@ -73,7 +73,29 @@ public sealed class HeadlessHost : IHost
         }
     }
 
-    /// <summary>Runs one frame of the given length.</summary>
+    /// <summary>
+    /// Runs frames of 1/60 s until nothing that ends by itself is under way (posted work, a finite
+    /// tween, transition or delayed call, a pending answer, a waiting board step), or until the
+    /// limit; true when it came to rest. Endless loops (a glowing button) do not hold it up.
+    /// </summary>
+    public bool RunUntilIdle(double maxSeconds = 30)
+    {
+        var end = Clock.Time + maxSeconds;
+        Step();
+        while (EngineHost.Frames.IsBusy)
+        {
+            if (Clock.Time >= end)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs one frame of the given length: the same frame as the desktop's, without the drawing.</summary>
     public void Frame(double seconds)
     {
         Clock.Tick(seconds);

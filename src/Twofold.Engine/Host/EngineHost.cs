@@ -37,11 +37,16 @@ public static class EngineHost
 
     private static IHost Current => _host ?? throw new InvalidOperationException("No engine host is installed.");
 
+    /// <summary>Installs the host's services; the calling thread becomes the main thread.</summary>
     public static void Install(IHost host)
     {
         Reset();
         _host = host;
+        MainThread.Bind();
     }
+
+    /// <summary>Whether this host is the one installed.</summary>
+    public static bool IsCurrent(IHost host) => ReferenceEquals(_host, host);
 
     /// <summary>Drops the host, every frame callback and every static state holder registered with <see cref="Resetting"/>.</summary>
     public static void Reset()
@@ -50,5 +55,6 @@ public static class EngineHost
         Frames = new FrameLoop();
         App = new AppEvents();
         _host = null;
+        MainThread.Unbind();
     }
 }

@@ -2,6 +2,8 @@ namespace Twofold.Engine.Host;
 
 public enum LogLevel
 {
+    /// <summary>Only what a developer needs; Debug builds write it.</summary>
+    Debug,
     Info,
     Warning,
     Error,

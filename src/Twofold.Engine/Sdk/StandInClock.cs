@@ -13,7 +13,7 @@ public sealed class StandInClock
 
     public StandInClock()
     {
-        EngineHost.Frames.Add(Run);
+        EngineHost.Frames.Add(FramePhase.Platform, Run);
     }
 
     /// <summary>Unscaled seconds since start.</summary>

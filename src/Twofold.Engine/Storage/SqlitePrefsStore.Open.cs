@@ -90,8 +90,7 @@ public sealed partial class SqlitePrefsStore
             problem = CheckIntegrity(connection) ?? CheckSchema(connection) ?? Load(connection) ?? string.Empty;
             if (problem.Length == 0)
             {
-                Configure(connection);
-                _connection = connection;
+                _writer = Configure(connection);
                 return OpenResult.Ok;
             }
         }
@@ -186,12 +185,10 @@ public sealed partial class SqlitePrefsStore
         return null;
     }
 
-    // WAL with synchronous NORMAL: every commit is atomic and neither an app crash nor a power
-    // loss can corrupt the file or leave half a batch; a power loss (not a crash) may drop the
-    // last commits since the most recent checkpoint, which the game accepts (it may lose the
-    // last second of play anyway). FULL would sync on every commit, i.e. on the main thread
-    // in every frame that saved something.
-    private void Configure(SqliteConnection connection)
+    // WAL: every commit is atomic, so neither a crash nor a power loss can corrupt the file or
+    // leave half a batch. FULL syncs the log at each commit, so a commit survives a power loss
+    // too; that costs a disk sync a second, on the writer thread, never in a frame.
+    private PrefsWriter Configure(SqliteConnection connection)
     {
         using (var command = connection.CreateCommand())
         {
@@ -202,19 +199,22 @@ public sealed partial class SqlitePrefsStore
                 _log.Warning($"prefs: {Path} runs in journal mode {mode}, not WAL");
             }
 
-            command.CommandText = "PRAGMA synchronous = NORMAL";
+            command.CommandText = "PRAGMA synchronous = FULL";
             command.ExecuteNonQuery();
         }
 
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = Upsert;
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$type", SqliteType.Integer);
+        var upsert = connection.CreateCommand();
+        upsert.CommandText = Upsert;
+        upsert.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add("$type", SqliteType.Integer);
         // No declared type: each value binds in the storage class of its own CLR type.
-        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        _delete = connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        _delete.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        delete.Parameters.Add("$key", SqliteType.Text);
+
+        // From here on only the writer thread touches the connection.
+        return new PrefsWriter(connection, upsert, delete);
     }
 
     private static long Scalar(SqliteConnection connection, string sql)

@@ -1,22 +1,21 @@
-using Microsoft.Data.Sqlite;
 using Twofold.Engine.Host;
 
 namespace Twofold.Engine.Storage;
 
 /// <summary>
 /// The stored preferences in one SQLite file. Everything is loaded into memory at open and read
-/// from there; writes mark keys dirty, and <see cref="Flush"/> writes all of them in one
-/// transaction, so the file holds either the previous batch or the new one, never a mix.
+/// from there. Writes collect in the batch of changes since the last <see cref="Flush"/>, which
+/// hands the batch to the writer thread; it commits in one transaction, so the file holds either
+/// the previous batch or the new one, never a mix.
 /// </summary>
 public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
 {
+    private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(5);
+
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
-    private readonly List<string> _dirtyOrder = [];
-    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly List<PrefsChange> _batch = [];
     private readonly ILog _log;
-    private SqliteConnection? _connection;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
+    private PrefsWriter? _writer;
     private bool _failing;
 
     /// <summary>
@@ -31,6 +30,9 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>Whether the values reach a file (false when the store had to fall back to memory).</summary>
+    public bool IsDurable => _writer != null;
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Type == StoredType.Int ? v.Int : defaultValue;
@@ -54,116 +56,77 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
     {
         if (_values.Remove(key))
         {
-            MarkDirty(key);
+            _batch.Add(new PrefsChange(key, default, Deleted: true));
         }
     }
 
     /// <summary>
-    /// Writes every dirty key in one transaction. On failure nothing of the batch is written, the
-    /// keys stay dirty and the next flush tries again.
+    /// Hands every change since the last flush to the writer thread, which commits them in one
+    /// transaction; cheap enough for any frame. A failed commit keeps its changes for the next try.
     /// </summary>
     public void Flush()
     {
-        if (_dirtyOrder.Count == 0)
+        ReportWriter();
+        if (_writer == null)
         {
+            _batch.Clear();
             return;
         }
 
-        if (_connection == null)
+        if (_batch.Count > 0 || _failing)
         {
-            ClearDirty();
-            return;
-        }
-
-        try
-        {
-            WriteBatch(_connection);
-            ClearDirty();
-            if (_failing)
-            {
-                _failing = false;
-                _log.Info($"prefs: writing to {Path} works again");
-            }
-        }
-        catch (SqliteException e)
-        {
-            // Logged once per run of failures: the host retries every frame.
-            if (!_failing)
-            {
-                _failing = true;
-                _log.Error($"prefs: writing to {Path} failed, will retry: {e.Message}");
-            }
+            _writer.Enqueue(_batch);
+            _batch.Clear();
         }
     }
 
-    /// <summary>Flushes and closes the file.</summary>
-    public void Dispose()
+    /// <summary>Flushes and waits until the file holds everything written so far (or a commit failed); false on time-out.</summary>
+    public bool WaitForWrites(TimeSpan timeout)
     {
         Flush();
-        _upsert?.Dispose();
-        _delete?.Dispose();
-        _connection?.Dispose();
-        _upsert = null;
-        _delete = null;
-        _connection = null;
+        var done = _writer?.WaitForWrites(timeout) ?? true;
+        ReportWriter();
+        return done;
+    }
+
+    /// <summary>Commits what is pending and closes the file.</summary>
+    public void Dispose()
+    {
+        if (_writer == null)
+        {
+            return;
+        }
+
+        WaitForWrites(CloseTimeout);
+        _writer.Dispose();
+        _writer = null;
     }
 
     private void Set(string key, StoredValue value)
     {
         _values[key] = value;
-        MarkDirty(key);
+        _batch.Add(new PrefsChange(key, value, Deleted: false));
     }
 
-    private void MarkDirty(string key)
+    // The writer runs on its own thread; what it found is logged here, on the caller's.
+    private void ReportWriter()
     {
-        if (_dirty.Add(key))
+        if (_writer == null)
         {
-            _dirtyOrder.Add(key);
-        }
-    }
-
-    private void ClearDirty()
-    {
-        _dirty.Clear();
-        _dirtyOrder.Clear();
-    }
-
-    private void WriteBatch(SqliteConnection connection)
-    {
-        using var transaction = connection.BeginTransaction();
-        _upsert!.Transaction = transaction;
-        _delete!.Transaction = transaction;
-        foreach (var key in _dirtyOrder)
-        {
-            if (_values.TryGetValue(key, out var value))
-            {
-                _upsert.Parameters["$key"].Value = key;
-                _upsert.Parameters["$type"].Value = (int)value.Type;
-                _upsert.Parameters["$value"].Value = value.Type switch
-                {
-                    StoredType.Int => value.Int,
-                    // SQLite keeps NaN as NULL; the schema allows that for floats and reading maps it back.
-                    StoredType.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-                    _ => value.Text!,
-                };
-                _upsert.ExecuteNonQuery();
-            }
-            else
-            {
-                _delete.Parameters["$key"].Value = key;
-                _delete.ExecuteNonQuery();
-            }
+            return;
         }
 
-        transaction.Commit();
-    }
+        var (failure, recovered) = _writer.TakeNews();
+        if (recovered && _failing)
+        {
+            _failing = false;
+            _log.Info($"prefs: writing to {Path} works again");
+        }
 
-    private enum StoredType
-    {
-        Int = 0,
-        Float = 1,
-        Text = 2,
+        if (failure != null)
+        {
+            _failing = true;
+            _log.Error($"prefs: writing to {Path} failed, will retry: {failure}");
+        }
     }
-
-    private readonly record struct StoredValue(StoredType Type, int Int, float Float, string? Text);
 }

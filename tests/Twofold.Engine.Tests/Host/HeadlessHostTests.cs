@@ -12,8 +12,8 @@ public sealed class HeadlessHostTests : IDisposable
     {
         var host = new HeadlessHost();
         var calls = new List<string>();
-        EngineHost.Frames.Add(() => calls.Add("a" + EngineHost.Time.FrameCount));
-        EngineHost.Frames.Add(() => calls.Add("b" + EngineHost.Time.FrameCount));
+        EngineHost.Frames.Add(FramePhase.Clock, () => calls.Add("a" + EngineHost.Time.FrameCount));
+        EngineHost.Frames.Add(FramePhase.Clock, () => calls.Add("b" + EngineHost.Time.FrameCount));
 
         host.Step(2);
         host.Advance(0.025);
@@ -46,7 +46,7 @@ public sealed class HeadlessHostTests : IDisposable
     {
         var host = new HeadlessHost();
         var ran = 0;
-        EngineHost.Frames.Add(() => throw new InvalidOperationException("boom"));
+        EngineHost.Frames.Add(FramePhase.Clock, () => throw new InvalidOperationException("boom"));
         EngineHost.Frames.Post(() => ran++);
         Assert.Equal(0, ran);
 

@@ -64,7 +64,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writes_reach_the_file_only_at_flush()
+    public void Writes_reach_the_file_at_flush_without_a_close()
     {
         using var store = Open();
         store.SetInt("a", 1);
@@ -77,6 +77,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         }
 
         store.Flush();
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
         using var after = Open();
         Assert.Equal(1, after.GetInt("a"));
         Assert.Equal("x", after.GetString("b"));
@@ -126,15 +127,15 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         using var store = Open();
         store.SetInt("a", 1);
         store.SetInt("b", 1);
-        store.Flush();
+        store.WaitForWrites(TimeSpan.FromSeconds(5));
 
         // A trigger makes the third write of the next batch fail after the first two went through.
         Execute("CREATE TRIGGER poison BEFORE INSERT ON prefs WHEN NEW.key = 'poison' BEGIN SELECT RAISE(ABORT, 'disk says no'); END");
         store.SetInt("a", 2);
         store.SetInt("b", 2);
         store.SetInt("poison", 2);
-        store.Flush();
-        store.Flush();
+        store.WaitForWrites(TimeSpan.FromSeconds(5));
+        store.WaitForWrites(TimeSpan.FromSeconds(5));
 
         Assert.Equal(1, _log.Count("disk says no"));
         Assert.Equal(2, store.GetInt("a"));
@@ -146,7 +147,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         }
 
         Execute("DROP TRIGGER poison");
-        store.Flush();
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
         Assert.True(_log.Contains("works again"));
         using var healed = Open();
         Assert.Equal(2, healed.GetInt("a"));

@@ -123,7 +123,8 @@ public sealed class AdsFlowTests : PlatformFixture
             Host.Step();
         }
 
-        Assert.Equal(held._InterCountdown, MsgCenter.Send(MsgID.ShowTimeContinue)!.IntValue);
+        // The load arrives before the managers' tick of its frame, which already counts on.
+        Assert.InRange(held._InterCountdown - MsgCenter.Send(MsgID.ShowTimeContinue)!.IntValue, 0, 16);
         Host.Advance(1);
         Assert.InRange(held._InterCountdown - MsgCenter.Send(MsgID.ShowTimeContinue)!.IntValue, 960, 1040);
     }

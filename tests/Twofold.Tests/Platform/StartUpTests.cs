@@ -31,10 +31,7 @@ public sealed class StartUpTests : IDisposable
     public void The_bridge_of_the_start_scene_starts_the_game_once_and_puts_the_sdk_screens_on_its_ui()
     {
         var sdks = new StandInSdks(new StandInOptions());
-        PlatformSdks.Install(sdks.Set);
-        _ = new MainScript(new UiRoot(_text));
-
-        _ = new SDKUtils();
+        GameBoot.Start(_host, _text, new BootOptions { Sdks = () => sdks.Set });
         _host.Step(10);
 
         Assert.Equal((720, 1280), (AppParam._ScreenWidth, AppParam._ScreenHeight));

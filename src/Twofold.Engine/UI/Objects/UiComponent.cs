@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Host;
 using Twofold.Engine.UI.Rendering;
 
 namespace Twofold.Engine.UI.Objects;
@@ -67,6 +68,7 @@ public partial class UiComponent : UiObject
     public T AddChildAt<T>(T child, int index)
         where T : UiObject
     {
+        MainThread.Check("Adding a UI child");
         if (child == this || IsDescendantOf(child))
         {
             throw new InvalidOperationException($"{child} cannot become a child of itself or of its descendant {this}.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Host;
 
 namespace Twofold.Engine.UI.Objects;
 
@@ -236,6 +237,7 @@ public partial class UiObject
 
     private void InvalidateTransform()
     {
+        MainThread.Check("A UI object's setter");
         _localDirty = true;
         InvalidateWorld();
     }

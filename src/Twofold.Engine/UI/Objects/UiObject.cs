@@ -1,3 +1,5 @@
+using Twofold.Engine.Host;
+
 namespace Twofold.Engine.UI.Objects;
 
 /// <summary>
@@ -38,7 +40,11 @@ public partial class UiObject : IDisposable
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            MainThread.Check("A UI object's setter");
+            _alpha = Math.Clamp(value, 0f, 1f);
+        }
     }
 
     public bool Visible { get; set; } = true;

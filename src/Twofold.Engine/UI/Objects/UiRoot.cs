@@ -106,7 +106,8 @@ public sealed class UiRoot : UiComponent
         }
 
         _frameCallback = () => Update(EngineHost.Time.DeltaTime);
-        EngineHost.Frames.Add(_frameCallback);
+        EngineHost.Frames.Add(FramePhase.Ui, _frameCallback);
+        EngineHost.Frames.AddBusyCheck(() => Tweens.HasFiniteWork);
     }
 
     /// <summary>The draw items of the visible tree, front last; the list is reused by the next call.</summary>

@@ -15,7 +15,7 @@ namespace Twofold.Engine.UI.Transitions;
 /// play the transition again or release the component.
 /// </para>
 /// </summary>
-public sealed partial class Transition
+public sealed partial class Transition : IFiniteTarget
 {
     private readonly Action<Tweener> _onTick;
     private TweenManager? _clock;
@@ -40,6 +40,8 @@ public sealed partial class Transition
 
     /// <summary>From play until the end, a stop, or the component's release; also during the delay.</summary>
     public bool Playing { get; private set; }
+
+    bool IFiniteTarget.EndsOnItsOwn => Playing && _times > 0;
 
     /// <summary>The length of one play in seconds, nested transitions that play a known number of times included.</summary>
     public float Duration => MeasureDuration(0);

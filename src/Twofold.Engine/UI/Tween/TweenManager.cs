@@ -28,6 +28,24 @@ public sealed class TweenManager
     /// <summary>Tweens running or waiting for their delay.</summary>
     public int ActiveCount { get; private set; }
 
+    /// <summary>Whether a tween, delayed call or transition is under way that ends by itself; endless loops do not count.</summary>
+    public bool HasFiniteWork
+    {
+        get
+        {
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.IsActive && (!double.IsPositiveInfinity(tween.EndTime) || tween.Target is IFiniteTarget { EndsOnItsOwn: true }))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Advances the clock by the scaled frame time and moves every tween.</summary>
     public void Update(double realDeltaSeconds)
     {

@@ -34,7 +34,8 @@ public static class BoardRecord
             Entries.Add(string.Create(CultureInfo.InvariantCulture, $"{tile.Id}_{tile.Num}_{tile.Spare}_{tile.Cell}"));
         }
 
-        PlayerPrefsMgr.SetString(Key, Serialization.WriteList(Entries));
+        // The board of a finished move is committed in this frame, not on the next beat.
+        PlayerPrefsMgr.SetString(Key, Serialization.WriteList(Entries), now: true);
     }
 
     public static void Clear() => PlayerPrefsMgr.SetString(Key, "");

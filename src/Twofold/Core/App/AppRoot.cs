@@ -9,11 +9,11 @@ public sealed class AppRoot
 {
     public MgrHub? Hub { get; private set; }
 
-    public void Init()
+    public void Init(HubPlan managers)
     {
         TimeMgr.Create();
         PlayerPrefsMgr.Attach();
         BoardWindows.Register();
-        Hub = new MgrHub();
+        Hub = new MgrHub(managers.StageOne, managers.StageTwo);
     }
 }

@@ -27,8 +27,8 @@ public sealed class MainScript
         };
     }
 
-    /// <summary>Created by the engine once its host and UI root are ready.</summary>
-    public MainScript(UiRoot ui)
+    /// <summary>Created by the boot once the host and the UI root are ready.</summary>
+    public MainScript(UiRoot ui, HubPlan managers)
     {
         iinst = this;
         Ui = ui;
@@ -45,7 +45,7 @@ public sealed class MainScript
         }
 
         _Root = new AppRoot();
-        _Root.Init();
+        _Root.Init(managers);
     }
 
     /// <summary>The one instance.</summary>

@@ -14,12 +14,6 @@ public sealed class MgrHub : MsgReceiver
     private ITickMgr[] _tickOne = [];
     private ITickMgr[] _tickTwo = [];
 
-    public MgrHub()
-        : this(MgrCatalogue.StageOne, MgrCatalogue.StageTwo)
-    {
-    }
-
-    /// <summary>A hub over other manager lists, for tests and tools.</summary>
     public MgrHub(IReadOnlyList<Func<IMgr>> stageOne, IReadOnlyList<Func<IMgr>> stageTwo)
     {
         _stageTwoFactories = [.. stageTwo];

@@ -10,6 +10,9 @@ namespace Twofold.Core.Bus;
 /// </summary>
 public sealed class MsgRouter : IMgr, ITickMgr
 {
+    // Identifiers that reached no handler, each logged once so a missing receiver shows in development.
+    private readonly HashSet<MsgID> _unanswered = [];
+
     static MsgRouter()
     {
         EngineHost.Resetting += static () => Instance = null;
@@ -42,6 +45,7 @@ public sealed class MsgRouter : IMgr, ITickMgr
 
     public static MsgRst? Send(Msg msg)
     {
+        MainThread.Check("A message send");
         if (Instance == null)
         {
             // Nobody can have joined yet, so nobody handles it.
@@ -57,18 +61,34 @@ public sealed class MsgRouter : IMgr, ITickMgr
     {
         var id = (ushort)msg.Id;
         MsgRst? answer = null;
+        var handled = false;
         // The count is read at every step: a receiver constructed by a handler is visited too.
         for (var i = 0; i < Receivers.Count; i++)
         {
             if (Receivers[i].TryGetHandler(id, out var handler))
             {
+                handled = true;
                 answer = Run(handler, msg);
                 PendingResults.Enqueue(answer);
             }
         }
 
+        if (!handled)
+        {
+            ReportUnanswered(msg.Id);
+        }
+
         PoolMgr.Release(msg);
         return answer;
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void ReportUnanswered(MsgID id)
+    {
+        if (_unanswered.Add(id))
+        {
+            EngineHost.Log.Debug($"MsgRouter: no receiver answers {id}");
+        }
     }
 
     // A failing handler must not stop the walk or reach the sender: it is logged and answers none.

@@ -4,7 +4,8 @@ namespace Twofold.Core.Store;
 
 /// <summary>
 /// A cache in front of the engine's stored preferences: reads come from memory after the first
-/// access, writes reach the engine's store in one batch at most once per second.
+/// access; writes reach the engine's store in one batch once per second, and each batch is
+/// committed to durable storage together with the store's own direct writes of that second.
 /// </summary>
 public static class PlayerPrefsMgr
 {
@@ -37,12 +38,19 @@ public static class PlayerPrefsMgr
         }
 
         _attachedTo = EngineHost.Frames;
-        _attachedTo.Add(OnFrame);
+        _attachedTo.Add(FramePhase.Store, OnFrame);
 
-        // Losing the focus or closing must not lose the last second of writes.
+        // Losing the focus, minimising or closing must not lose the last second of writes.
         EngineHost.App.FocusChanged += focused =>
         {
             if (!focused)
+            {
+                Flush();
+            }
+        };
+        EngineHost.App.PauseChanged += paused =>
+        {
+            if (paused)
             {
                 Flush();
             }
@@ -127,17 +135,12 @@ public static class PlayerPrefsMgr
     }
 
     /// <summary>
-    /// Hands every dirty entry to the engine's store, ints first, each list in order of first write.
-    /// Runs from the frame callback; the shell also calls it on quit and focus loss so a clean exit
-    /// loses nothing.
+    /// Hands every dirty entry to the engine's store, ints first, each list in order of first write,
+    /// and has the store commit them with its other changes in one transaction. Runs on the beat,
+    /// in the frame of a write with <c>now</c>, and on focus loss, minimise and quit.
     /// </summary>
     public static void Flush()
     {
-        if (DirtyInts.Count == 0 && DirtyStrs.Count == 0)
-        {
-            return;
-        }
-
         var prefs = EngineHost.Prefs;
         foreach (var entry in DirtyInts)
         {
@@ -153,6 +156,7 @@ public static class PlayerPrefsMgr
 
         DirtyInts.Clear();
         DirtyStrs.Clear();
+        prefs.Flush();
     }
 
     // Unscaled time, so a paused or slowed game still saves on schedule.

@@ -50,7 +50,7 @@ public sealed class TimeMgr
 
         // Every later interval job chains behind this one; it never fires.
         AddInterval(null, int.MaxValue, 1);
-        EngineHost.Frames.Add(mgr.Update);
+        EngineHost.Frames.Add(FramePhase.Clock, mgr.Update);
         return mgr;
     }
 

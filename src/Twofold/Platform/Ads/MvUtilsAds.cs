@@ -34,7 +34,7 @@ public sealed partial class MvUtilsAds
     private MvUtilsAds(SdkSet sdks)
     {
         _sdks = sdks;
-        EngineHost.Frames.Add(Update);
+        EngineHost.Frames.Add(FramePhase.Platform, Update);
         EngineHost.App.PauseChanged += OnPauseChanged;
     }
 

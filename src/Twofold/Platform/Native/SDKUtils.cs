@@ -44,7 +44,7 @@ public sealed class SDKUtils
         utils.Init();
         utils.Fit();
         _createdAt = EngineHost.Time.RealTime;
-        EngineHost.Frames.Add(OnFrame);
+        EngineHost.Frames.Add(FramePhase.Platform, OnFrame);
     }
 
     /// <summary>The native bridge; null before the start-up object exists.</summary>

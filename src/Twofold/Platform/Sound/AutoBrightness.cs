@@ -28,7 +28,7 @@ public sealed class AutoBrightness
     public static AutoBrightness Attach(Func<bool> touching)
     {
         var behaviour = new AutoBrightness(touching);
-        EngineHost.Frames.Add(behaviour.OnFrame);
+        EngineHost.Frames.Add(FramePhase.Platform, behaviour.OnFrame);
         return behaviour;
     }
 

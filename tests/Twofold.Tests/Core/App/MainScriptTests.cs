@@ -95,7 +95,7 @@ public sealed class MainScriptTests : IDisposable
         Assert.Equal(new Vector2(360, 620 + 40), AppParam.offxy);
     }
 
-    private static MainScript Start() => new(new UiRoot(new SkiaTextService(new FileResources(FileResources.FindAssets()))));
+    private static MainScript Start() => new(new UiRoot(new SkiaTextService(new FileResources(FileResources.FindAssets()))), HubPlan.Game);
 
     private sealed class Listener : MsgReceiver
     {
