@@ -21,7 +21,9 @@ internal sealed class GameApp : IDisposable
             stageTwo: [() => new CoinMgr(), () => Game = new GameMgr(), () => Pause = new PauseMgr()],
             prefs: prefs,
             seed: seed);
-        App.Text.RegisterFont("BLOCK_FONT", "fonts/DOSIS-SEMIBOLD");
+
+        // The flow is watched through the windows each test puts in, not through the real ones.
+        GameWndTable.Entries.Clear();
         App.Probe
             .Answer(MsgID.ShowInterstitial, msg => Call(msg, true))
             .Answer(MsgID.ShowVideo, msg => Call(msg, true))

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Twofold.Core.App;
 using Twofold.Core.Bus;
-using Twofold.Core.Store;
-using Twofold.Core.Time;
 using Twofold.Core.Ui;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
@@ -21,19 +19,19 @@ internal sealed class WindowTestApp : IDisposable
     {
         Host = new HeadlessHost(seed, prefs);
         Text = new SkiaTextService(Host.Resources);
-        Root = new UiRoot(Text);
-        Root.AttachToFrames();
+        var managers = new HubPlan([() => new MsgRouter(), () => new WndMgr(), () => Probe = new MsgProbe(), .. stageOne ?? []], stageTwo ?? []);
+
+        // No splash: each test opens what it tests, on the screen as the start signal would set it.
+        Boot = GameBoot.Start(Host, Text, new BootOptions { Managers = managers, StartSignal = static _ => { } });
+        Root = Boot.Ui;
         Driver = new UiDriver(Root);
         AppParam._ScreenWidth = (int)Root.Width;
         AppParam._ScreenHeight = (int)Root.Height;
         AppParam.ContentScaleFactor = 1;
         AppParam.offxy = new Vector2(Root.Width * 0.5f, Root.Height * 0.5f);
-        TimeMgr.Create();
-        PlayerPrefsMgr.Attach();
-        Hub = new MgrHub(
-            [() => new MsgRouter(), () => new WndMgr(Root), () => Probe = new MsgProbe(), .. stageOne ?? []],
-            stageTwo ?? []);
     }
+
+    public GameBoot Boot { get; }
 
     public HeadlessHost Host { get; }
 
@@ -43,7 +41,7 @@ internal sealed class WindowTestApp : IDisposable
 
     public UiDriver Driver { get; }
 
-    public MgrHub Hub { get; }
+    public MgrHub Hub => Boot.Hub;
 
     public MsgProbe Probe { get; private set; } = null!;
 
