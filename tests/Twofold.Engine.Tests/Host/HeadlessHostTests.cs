@@ -23,6 +23,45 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_runs_posted_work_then_each_phase_in_order_whatever_the_order_of_adding()
+    {
+        var host = new HeadlessHost();
+        var calls = new List<string>();
+        foreach (var phase in Enum.GetValues<FramePhase>().Reverse())
+        {
+            EngineHost.Frames.Add(phase, () => calls.Add(phase.ToString()));
+        }
+
+        EngineHost.Frames.Post(() => calls.Add("posted"));
+        host.Step();
+
+        Assert.Equal(["posted", "Platform", "Input", "Clock", "Ui", "Store"], calls);
+    }
+
+    [Fact]
+    public void Run_until_idle_stops_when_nothing_that_ends_by_itself_is_left_or_at_its_limit()
+    {
+        var host = new HeadlessHost();
+        var busyUntil = 0.5;
+        EngineHost.Frames.AddBusyCheck(() => EngineHost.Time.RealTime < busyUntil);
+
+        Assert.True(host.RunUntilIdle(2));
+        Assert.InRange(EngineHost.Time.RealTime, 0.5, 0.5 + HeadlessHost.FrameSeconds + 1e-9);
+
+        busyUntil = double.PositiveInfinity;
+        Assert.False(host.RunUntilIdle(2));
+        Assert.InRange(EngineHost.Time.RealTime, 2.5, 2.6);
+    }
+
+    [Fact]
+    public async Task The_frame_loop_refuses_to_run_off_the_main_thread()
+    {
+        var host = new HeadlessHost();
+        var error = await Task.Run(() => Record.Exception(() => host.Step()));
+        Assert.IsType<InvalidOperationException>(error);
+    }
+
+    [Fact]
     public void Time_scale_changes_game_time_but_not_real_time()
     {
         var host = new HeadlessHost();

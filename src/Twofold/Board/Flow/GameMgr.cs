@@ -39,6 +39,9 @@ public sealed partial class GameMgr : GameCore, IMilestoneWindows
         ListenGame();
         ListenScreen();
         ListenWindows();
+
+        // A slide, a fall or a timed step of the board ends by itself: a headless run waits for it.
+        EngineHost.Frames.AddBusyCheck(static () => BoardClock.NextDue() != null || BoardGravity.Falling);
         base.InitMgr();
     }
 

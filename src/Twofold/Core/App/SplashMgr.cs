@@ -1,5 +1,6 @@
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
+using Twofold.Engine.Host;
 
 namespace Twofold.Core.App;
 
@@ -10,6 +11,8 @@ public sealed class SplashMgr : MsgReceiver, IMgr
 
     public void InitMgr()
     {
+        // Until the splash hands over, the start is under way: a headless run waits for it.
+        EngineHost.Frames.AddBusyCheck(() => Window is { HandedOver: false });
         Listen(MsgID.OpenSplash, _ =>
         {
             Window ??= new SplashWnd();

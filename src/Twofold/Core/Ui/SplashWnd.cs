@@ -11,7 +11,9 @@ namespace Twofold.Core.Ui;
 /// </summary>
 public sealed class SplashWnd : BaseWnd
 {
-    private bool _handedOver;
+
+    /// <summary>Set once the second stage and the first screen were started.</summary>
+    public bool HandedOver { get; private set; }
 
     /// <summary>Set when the show transition has finished.</summary>
     public bool ShowDone { get; private set; }
@@ -38,13 +40,13 @@ public sealed class SplashWnd : BaseWnd
 
     public override void OnUpdate(int ms)
     {
-        if (!ShowDone || _handedOver || MsgCenter.Send(MsgID.GetTableStatus)?.BoolValue != true)
+        if (!ShowDone || HandedOver || MsgCenter.Send(MsgID.GetTableStatus)?.BoolValue != true)
         {
             return;
         }
 
         // The second stage and the first screen come once per process.
-        _handedOver = true;
+        HandedOver = true;
         MsgCenter.Send(MsgID.InitMgrCtrl);
         MsgCenter.Send(MsgID.AutoOpenWnd);
         Close();

@@ -45,6 +45,7 @@ public sealed class SDKUtils
         utils.Fit();
         _createdAt = EngineHost.Time.RealTime;
         EngineHost.Frames.Add(FramePhase.Platform, OnFrame);
+        EngineHost.Frames.AddBusyCheck(() => !_fallbackDone);
     }
 
     /// <summary>The native bridge; null before the start-up object exists.</summary>

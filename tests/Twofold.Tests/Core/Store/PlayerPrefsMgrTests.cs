@@ -19,18 +19,37 @@ public sealed class PlayerPrefsMgrTests : IDisposable
     public void Dispose() => EngineHost.Reset();
 
     [Fact]
-    public void Losing_the_focus_or_quitting_hands_pending_writes_to_the_store_at_once()
+    public void Losing_the_focus_minimising_or_quitting_commits_pending_writes_at_once()
     {
         PlayerPrefsMgr.SetInt("coins", 5);
         EngineHost.App.RaiseFocus(true);
+        EngineHost.App.RaisePause(false);
         Assert.Empty(Writes);
 
         EngineHost.App.RaiseFocus(false);
-        Assert.Equal(5, _stored.GetInt("coins"));
+        Assert.Equal((5, 1), (_stored.GetInt("coins"), _stored.FlushCount));
+
+        PlayerPrefsMgr.SetInt("coins", 6);
+        EngineHost.App.RaisePause(true);
+        Assert.Equal((6, 2), (_stored.GetInt("coins"), _stored.FlushCount));
 
         PlayerPrefsMgr.SetString("name", "Ada");
         EngineHost.App.RaiseQuitting();
-        Assert.Equal("Ada", _stored.GetString("name"));
+        Assert.Equal(("Ada", 3), (_stored.GetString("name"), _stored.FlushCount));
+    }
+
+    [Fact]
+    public void Every_beat_commits_the_cached_writes_together_with_the_direct_ones()
+    {
+        PlayerPrefsMgr.SetInt("coins", 5);
+        EngineHost.Prefs.SetInt("direct", 1);
+        _host.Headless.Advance(1.05);
+        Assert.Equal(1, _stored.FlushCount);
+
+        // A second with only a direct write still ends in a commit.
+        EngineHost.Prefs.SetInt("direct", 2);
+        _host.Headless.Advance(1.0);
+        Assert.Equal(2, _stored.FlushCount);
     }
 
     [Fact]
