@@ -76,6 +76,7 @@ public sealed partial class DesktopApp
     {
         _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
         _keyboard.Feed(_ui.Input);
+        _script?.Feed(_ui, _host.Clock.RealTime);
     }
 
     // Builds the frame and shows it when it differs from what is on screen (or when forced).

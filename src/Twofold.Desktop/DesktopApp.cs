@@ -65,14 +65,17 @@ public sealed partial class DesktopApp : IDisposable
     private readonly FrameStats _stats = new();
     private readonly List<PosixSignalRegistration> _signals = [];
     private readonly BenchRun? _bench;
+    private readonly PointerScript? _script;
+    private readonly WriteTrace? _trace;
     private volatile bool _signalled;
     private Letterbox _letterbox;
     private bool _disposed;
     private bool _screenshotSaved;
 
-    public DesktopApp(DesktopOptions options, string dataDir, string assetsRoot, Stopwatch sinceStart)
+    public DesktopApp(DesktopOptions options, string dataDir, string assetsRoot, Stopwatch sinceStart, PointerScript? script = null)
     {
         _options = options;
+        _script = script;
         _sinceStart = sinceStart;
         var prepared = Task.Run(() => Prepare(dataDir, assetsRoot));
         var requested = options.Width is { } w && options.Height is { } h ? (w, h) : ((int, int)?)null;
@@ -101,6 +104,7 @@ public sealed partial class DesktopApp : IDisposable
 
         (_log, _prefs, _text, _pictures) = (parts.Log, parts.Prefs, parts.Text, parts.Pictures);
         (_host, _ui, _bench) = Boot(options, dataDir, parts);
+        _trace = options.TraceFile == null ? null : new WriteTrace(options.TraceFile);
         _window.Show(requested == null ? RememberedSize(_prefs) : null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0)
@@ -157,6 +161,7 @@ public sealed partial class DesktopApp : IDisposable
 
         _log.Info(_stats.Summary());
         _log.Info($"atlas: {_atlas.Count} sprites on {_atlas.PageCount} pages of {_atlas.PageSize}, {_atlas.Evictions} repacks");
+        _trace?.Dispose();
         _atlas.Dispose();
         _pictures.Dispose();
         _window.Dispose();

@@ -25,6 +25,8 @@ public sealed record DesktopOptions
           --bench SCENE          draw a scene (gallery or tiles) with scripted input, print one line of figures, exit
           --frames N             frames the benchmark measures (default 600)
           --warmup N             frames drawn before it measures (default 60)
+          --script FILE          replay pointer input from FILE (lines "SECONDS down|move|up X Y", design units)
+          --trace-writes FILE    append every stored-value write to FILE as it is made (for crash tests)
           --help                 show this text
         """;
 
@@ -51,6 +53,10 @@ public sealed record DesktopOptions
     public int BenchWarmup { get; init; } = 60;
 
     public bool Help { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    public string? TraceFile { get; init; }
 
     /// <summary>Reads the arguments; on a bad one, <paramref name="error"/> says what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -115,6 +121,12 @@ public sealed record DesktopOptions
                     case "--warmup":
                         options = options with { BenchWarmup = ParseCount(name, Value(), 0) };
                         framesGiven = true;
+                        break;
+                    case "--script":
+                        options = options with { ScriptFile = NonEmpty(name, Value()) };
+                        break;
+                    case "--trace-writes":
+                        options = options with { TraceFile = NonEmpty(name, Value()) };
                         break;
                     case "--help":
                     case "-h":

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Twofold.Desktop.Host;
+using Twofold.Desktop.Input;
 using Twofold.Engine.Host;
 
 namespace Twofold.Desktop;
@@ -36,10 +37,21 @@ public static class Program
             return 1;
         }
 
+        PointerScript? script = null;
+        try
+        {
+            script = options.ScriptFile == null ? null : PointerScript.Parse(File.ReadLines(options.ScriptFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"twofold: --script {options.ScriptFile}: {e.Message}");
+            return 2;
+        }
+
         DesktopApp app;
         try
         {
-            app = new DesktopApp(options, dataDir, assets, sinceStart);
+            app = new DesktopApp(options, dataDir, assets, sinceStart, script);
         }
         catch (InvalidOperationException e)
         {

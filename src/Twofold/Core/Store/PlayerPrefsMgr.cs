@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twofold.Engine.Host;
 
 namespace Twofold.Core.Store;
@@ -25,6 +26,9 @@ public static class PlayerPrefsMgr
     {
         EngineHost.Resetting += ResetState;
     }
+
+    /// <summary>Every write as it is made (key, value as text): lets a tool measure what a crash loses.</summary>
+    public static event Action<string, string>? Written;
 
     /// <summary>Seconds until the next flush.</summary>
     internal static float FlushCountdown { get; private set; } = FlushPeriod;
@@ -93,6 +97,8 @@ public static class PlayerPrefsMgr
             entry.Dirty = true;
             DirtyInts.Add(entry);
         }
+
+        Written?.Invoke(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The stored string of the key; empty when it is missing.</summary>
@@ -132,6 +138,8 @@ public static class PlayerPrefsMgr
             entry.Dirty = true;
             DirtyStrs.Add(entry);
         }
+
+        Written?.Invoke(key, value);
     }
 
     /// <summary>
@@ -178,5 +186,6 @@ public static class PlayerPrefsMgr
         DirtyStrs.Clear();
         FlushCountdown = FlushPeriod;
         _attachedTo = null;
+        Written = null;
     }
 }
