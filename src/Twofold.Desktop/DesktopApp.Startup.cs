@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Twofold.Core.App;
 using Twofold.Desktop.Bench;
 using Twofold.Desktop.Gallery;
@@ -6,6 +7,7 @@ using Twofold.Desktop.Host;
 using Twofold.Desktop.Rendering;
 using Twofold.Desktop.Window;
 using Twofold.Engine.Host;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.Sdk;
 using Twofold.Engine.Storage;
 using Twofold.Engine.Text;
@@ -87,7 +89,7 @@ public sealed partial class DesktopApp
             ref readonly var item = ref list[i];
             if (item.Kind == DrawItemKind.Text && item.Text != null && item.Transform.M12 == 0 && item.Transform.M21 == 0)
             {
-                text.Rasterize(item.Text, SpriteCache.TextScale(ui.ContentScale * UiRenderer.RasterStep(MathF.Max(item.Transform.M11, item.Transform.M22))));
+                text.Rasterize(item.Text, RasterSizes.Text(item.Transform * Matrix3x2.CreateScale(ui.ContentScale), ui.ContentScale));
             }
             else if (item.Kind == DrawItemKind.Picture && item.Picture != null)
             {
