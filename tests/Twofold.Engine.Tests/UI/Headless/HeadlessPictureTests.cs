@@ -48,7 +48,7 @@ public sealed class HeadlessPictureTests : IDisposable
         { "a rounded edge's middle", g => g.CornerRadius = 20, 140, 102, Red },
         { "half faded over the backdrop", g => g.Alpha = 0.5f, 140, 130, new(125, 36, 42) },
         { "grayed", g => g.Grayed = true, 140, 130, new(94, 94, 94) },
-        { "turned a quarter about its centre", g => g.Rotation = 90, 140, 80, Red },
+        { "turned a quarter about its centre", g => g.Rotation = 90, 140, 94, Red },
         { "turned, its old corner left", g => g.Rotation = 90, 105, 105, Backdrop.Color },
     };
 
