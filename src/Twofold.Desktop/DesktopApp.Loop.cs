@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Twofold.Desktop.Window;
 using Twofold.Engine.Host;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 
 namespace Twofold.Desktop;
@@ -87,7 +88,7 @@ public sealed partial class DesktopApp
         var toPixels = Matrix3x2.CreateScale(_ui.ContentScale) * Matrix3x2.CreateTranslation(box.Viewport.X, box.Viewport.Y);
         _sprites.BeginFrame();
         var brightness = Display.Brightness;
-        var background = new Color32((byte)(Background.R * brightness), (byte)(Background.G * brightness), (byte)(Background.B * brightness));
+        var background = Backdrop.Dimmed(brightness);
 
         // A full atlas repacks during the pass and moves sprites already placed: one more pass places them anew.
         for (var pass = 0; pass < 2; pass++)

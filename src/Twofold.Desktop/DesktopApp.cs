@@ -10,6 +10,7 @@ using Twofold.Desktop.Input;
 using Twofold.Desktop.Rendering;
 using Twofold.Desktop.Window;
 using Twofold.Engine.Host;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.Sdk;
 using Twofold.Engine.Storage;
 using Twofold.Engine.Text;
@@ -43,7 +44,7 @@ public sealed partial class DesktopApp : IDisposable
     public const int FirstAtlasPage = 1024;
 
     /// <summary>The colour behind the design area: the letterbox bars.</summary>
-    public static readonly Color32 Background = new(0x1E, 0x20, 0x2C);
+    public static readonly Color32 Background = Backdrop.Color;
 
     private readonly DesktopOptions _options;
     private readonly Stopwatch _sinceStart;

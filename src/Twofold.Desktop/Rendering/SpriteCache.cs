@@ -1,3 +1,4 @@
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Text;
 
@@ -146,12 +147,12 @@ public sealed class SpriteCache
     }
 
     /// <summary>
-    /// A text layout at a pixel scale (pixels per design unit), as <see cref="TextScale"/> rounds
+    /// A text layout at a pixel scale (pixels per design unit), as <see cref="RasterSizes.TextScale"/> rounds
     /// it; false without a text service or for empty text.
     /// </summary>
     public bool Text(TextLayout layout, float pixelScale, bool grayed, out AtlasSprite sprite)
     {
-        var key = new SpriteKey(SpriteKind.Text, layout, 0, 0, (int)MathF.Round(TextScale(pixelScale) * 100), grayed ? 1 : 0);
+        var key = new SpriteKey(SpriteKind.Text, layout, 0, 0, (int)MathF.Round(RasterSizes.TextScale(pixelScale) * 100), grayed ? 1 : 0);
         if (_atlas.TryGet(key, out sprite))
         {
             return true;
@@ -162,7 +163,7 @@ public sealed class SpriteCache
             return false;
         }
 
-        var image = _text.Rasterize(layout, TextScale(pixelScale));
+        var image = _text.Rasterize(layout, RasterSizes.TextScale(pixelScale));
         if (grayed)
         {
             image = Grayscale.Of(image);
@@ -176,9 +177,6 @@ public sealed class SpriteCache
         sprite = _atlas.Add(key, image);
         return true;
     }
-
-    /// <summary>The scale a text is rasterised at: hundredths, since finer steps would only rasterise the same look again.</summary>
-    public static float TextScale(float pixelScale) => MathF.Round(pixelScale * 100) / 100;
 
     /// <summary>A white block; its centre texel draws plain rectangles.</summary>
     public AtlasSprite White()

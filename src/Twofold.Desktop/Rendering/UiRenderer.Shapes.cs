@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Rendering;
@@ -22,10 +23,8 @@ public sealed partial class UiRenderer
 
         var fill = item.Grayed ? Grayscale.Of(item.Color) : item.Color;
         var lineColor = item.Grayed ? Grayscale.Of(item.LineColor) : item.LineColor;
-        var (sx, sy) = AxisScales(toPixels);
-        var step = RasterStep(MathF.Min(sx, sy) / contentScale);
-        var scale = contentScale * step;
-        var line = item.LineWidth > 0 && lineColor.A > 0 ? Math.Max(1, (int)MathF.Round(item.LineWidth * scale)) : 0;
+        var raster = RasterSizes.Shape(item, toPixels, contentScale, lineColor);
+        var (w, h, radius, line, scale) = (raster.Width, raster.Height, raster.Radius, raster.Line, raster.Scale);
         if (item.Shape == GraphShape.Rect && item.CornerRadius <= 0)
         {
             DrawRect(item, toPixels, fill, lineColor, line / scale);
@@ -33,9 +32,6 @@ public sealed partial class UiRenderer
         }
 
         var kind = item.Shape == GraphShape.Ellipse ? ShapeKind.Ellipse : ShapeKind.RoundRect;
-        var w = Pixels(item.Width, contentScale * RasterStep(sx / contentScale));
-        var h = Pixels(item.Height, contentScale * RasterStep(sy / contentScale));
-        var radius = kind == ShapeKind.RoundRect ? Math.Min((int)MathF.Round(item.CornerRadius * scale), Math.Min(w, h) / 2) : 0;
 
         // The corner part reaches past the curve and the line, so what lies between corners is the
         // same all along: a long axis is cut in three and its middle stretched.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Rendering;
 
@@ -6,9 +7,6 @@ namespace Twofold.Desktop.Rendering;
 
 public sealed partial class UiRenderer
 {
-    // Places along one sweep at which the band's light is rasterised and kept.
-    private const int ShineSteps = 24;
-
     /// <summary>The clock the shine bands move by, in seconds; the frame loop sets it.</summary>
     public double Time { get; set; }
 
@@ -21,8 +19,7 @@ public sealed partial class UiRenderer
             return;
         }
 
-        var step = Math.Min((int)(progress * ShineSteps), ShineSteps - 1);
-        if (_sprites.Shine(item.Picture.ResourcePath, width, height, shine.Angle, shine.Width, step, ShineSteps, out var sprite))
+        if (_sprites.Shine(item.Picture.ResourcePath, width, height, shine.Angle, shine.Width, ShineRasterizer.StepOf(progress), ShineRasterizer.Steps, out var sprite))
         {
             _batch.Draw(sprite, toPixels, item.Width, item.Height, shine.FlashColor, item.Alpha * 0.8f);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Rendering;
@@ -8,8 +9,7 @@ namespace Twofold.Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI root's draw list through the quad batch. Pictures, shapes and texts are
-/// rasterised at the pixel size they cover on screen; while an object is scaled by an animation
-/// its sprites come in quarter-octave steps of that size, so a tween does not re-rasterise every frame.
+/// rasterised at the pixel size they cover on screen, as <see cref="RasterSizes"/> measures it.
 /// </summary>
 public sealed partial class UiRenderer
 {
@@ -58,26 +58,6 @@ public sealed partial class UiRenderer
     public void Fill(Rectangle pixels, Color32 color, float alpha) =>
         _batch.Draw(_sprites.White(), Matrix3x2.CreateTranslation(pixels.X, pixels.Y), pixels.Width, pixels.Height, color, alpha);
 
-    /// <summary>
-    /// The scale at which an object scaled by <paramref name="scale"/> is rasterised: the next
-    /// quarter octave at or above it, so sprites are only ever drawn smaller than rasterised.
-    /// </summary>
-    public static float RasterStep(float scale)
-    {
-        if (!(scale > 1e-3f) || !float.IsFinite(scale))
-        {
-            return 1e-3f;
-        }
-
-        // The small allowance keeps float noise around a whole step on that step.
-        return MathF.Pow(2, MathF.Ceiling((MathF.Log2(scale) * 4) - 0.01f) / 4);
-    }
-
-    private static (float X, float Y) AxisScales(in Matrix3x2 m) =>
-        (MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)), MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)));
-
-    private static int Pixels(float units, float scale) => (int)MathF.Ceiling((units * scale) - 0.01f);
-
     // The axis-aligned pixel rectangle around a transformed box.
     private static Rectangle Bounds(in Matrix3x2 m, float width, float height)
     {
@@ -94,9 +74,7 @@ public sealed partial class UiRenderer
 
     private void DrawPicture(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
     {
-        var (sx, sy) = AxisScales(toPixels);
-        var w = Pixels(item.Width, contentScale * RasterStep(sx / contentScale));
-        var h = Pixels(item.Height, contentScale * RasterStep(sy / contentScale));
+        var (w, h) = RasterSizes.Box(item.Width, item.Height, toPixels, contentScale);
         if (w <= 0 || h <= 0 || item.Picture == null)
         {
             return;
@@ -115,9 +93,7 @@ public sealed partial class UiRenderer
 
     private void DrawImage(in DrawItem item, in Matrix3x2 toPixels, float contentScale)
     {
-        var (sx, sy) = AxisScales(toPixels);
-        var w = Pixels(item.Width, contentScale * RasterStep(sx / contentScale));
-        var h = Pixels(item.Height, contentScale * RasterStep(sy / contentScale));
+        var (w, h) = RasterSizes.Box(item.Width, item.Height, toPixels, contentScale);
         if (w <= 0 || h <= 0 || item.Image == null)
         {
             return;
@@ -136,12 +112,10 @@ public sealed partial class UiRenderer
             return;
         }
 
-        var (sx, sy) = AxisScales(toPixels);
-        var scale = contentScale * RasterStep(MathF.Max(sx, sy) / contentScale);
-        if (_sprites.Text(item.Text, scale, item.Grayed, out var sprite))
+        var raster = RasterSizes.Text(toPixels, contentScale);
+        if (_sprites.Text(item.Text, raster, item.Grayed, out var sprite))
         {
             // The bitmap covers whole pixels, a little more than the layout's box.
-            var raster = SpriteCache.TextScale(scale);
             _batch.Draw(sprite, toPixels, sprite.Width / raster, sprite.Height / raster, Color32.White, item.Alpha);
         }
     }

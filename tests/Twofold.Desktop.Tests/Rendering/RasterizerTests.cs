@@ -1,4 +1,4 @@
-using Twofold.Desktop.Rendering;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 
 namespace Twofold.Desktop.Tests.Rendering;

@@ -1,4 +1,5 @@
 using Twofold.Desktop.Rendering;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Text;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twofold.Desktop.Rendering;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.Text;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
@@ -21,7 +22,7 @@ public sealed class UiRendererTests
     [InlineData(float.NaN, 0.001f)]
     public void Scaled_objects_rasterise_at_the_next_quarter_octave_at_or_above_their_scale(float scale, float step)
     {
-        Assert.Equal(step, UiRenderer.RasterStep(scale), 5);
+        Assert.Equal(step, RasterSizes.Step(scale), 5);
     }
 
     [Fact]

@@ -1,10 +1,16 @@
 using Twofold.Engine.UI;
 
-namespace Twofold.Desktop.Rendering;
+namespace Twofold.Engine.Pictures;
 
 /// <summary>The light of a shine band over a picture, at one place of its sweep.</summary>
 public static class ShineRasterizer
 {
+    /// <summary>Places along one sweep at which the band's light is rasterised and kept.</summary>
+    public const int Steps = 24;
+
+    /// <summary>The place of the sweep a band at <paramref name="progress"/> (0 to 1) is drawn at.</summary>
+    public static int StepOf(float progress) => Math.Min((int)(progress * Steps), Steps - 1);
+
     /// <param name="picture">The picture, premultiplied; only its alpha is read.</param>
     /// <param name="angle">The band's direction in degrees.</param>
     /// <param name="bandWidth">Half the band's thickness, as a share of the picture's diagonal.</param>

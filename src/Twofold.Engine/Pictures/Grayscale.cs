@@ -1,6 +1,6 @@
 using Twofold.Engine.UI;
 
-namespace Twofold.Desktop.Rendering;
+namespace Twofold.Engine.Pictures;
 
 /// <summary>The desaturated look of grayed objects, baked into pixels so it batches like any sprite.</summary>
 public static class Grayscale

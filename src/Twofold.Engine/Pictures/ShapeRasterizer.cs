@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Twofold.Engine.UI;
 
-namespace Twofold.Desktop.Rendering;
+namespace Twofold.Engine.Pictures;
 
 /// <summary>
 /// Rasterises shapes in white with anti-aliased edges; the renderer tints them. The fill sits

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Twofold.Engine.UI;
 
-namespace Twofold.Desktop.Rendering;
+namespace Twofold.Engine.Pictures;
 
 /// <summary>Makes run-time pictures smaller, filtered through mipmaps so a large photo does not shimmer when shrunk.</summary>
 public static class ImageScaler

@@ -3,7 +3,7 @@ using Svg.Skia;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI;
 
-namespace Twofold.Desktop.Rendering;
+namespace Twofold.Engine.Pictures;
 
 /// <summary>
 /// Turns package pictures into premultiplied pixels: an SVG is parsed once and rasterised at

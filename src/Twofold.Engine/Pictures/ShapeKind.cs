@@ -1,4 +1,4 @@
-namespace Twofold.Desktop.Rendering;
+namespace Twofold.Engine.Pictures;
 
 public enum ShapeKind
 {
