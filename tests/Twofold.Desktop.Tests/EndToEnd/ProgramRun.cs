@@ -9,9 +9,18 @@ public sealed class ProgramRun : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
+    private readonly bool _ownsDataDir;
+
     public ProgramRun(XDisplay display, params string[] args)
+        : this(display, null, args)
     {
-        DataDir = Directory.CreateTempSubdirectory("twofold-run").FullName;
+    }
+
+    /// <summary>A run on the data folder of an earlier run (kept), or on a fresh one (deleted with the run).</summary>
+    public ProgramRun(XDisplay display, string? dataDir, params string[] args)
+    {
+        _ownsDataDir = dataDir == null;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("twofold-run").FullName;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -53,6 +62,13 @@ public sealed class ProgramRun : IDisposable
         }
     }
 
+    /// <summary>Ends the program as a crash would: SIGKILL, nothing of it runs afterwards.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     /// <summary>Waits for the program to end on its own; its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
@@ -87,7 +103,10 @@ public sealed class ProgramRun : IDisposable
         }
 
         _process.Dispose();
-        Directory.Delete(DataDir, true);
+        if (_ownsDataDir)
+        {
+            Directory.Delete(DataDir, true);
+        }
     }
 
     private void Append(string? line)
