@@ -1,4 +1,5 @@
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 
 namespace Twofold.Tests.Board;
@@ -166,7 +167,7 @@ public sealed class MilestoneTests : IDisposable
     }
 
     // A board of 1s with one tile of the level as the board's largest.
-    private Twofold.Board.Views.UIBlock MaxTile(int level)
+    private Tile MaxTile(int level)
     {
         var tile = BoardTestHost.At(17) ?? BoardState.NewBlock(17, level, true);
         tile.SetNum(level);

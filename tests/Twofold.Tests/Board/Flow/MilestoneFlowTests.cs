@@ -1,5 +1,6 @@
 using Twofold.Board.Flow;
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 
@@ -50,7 +51,7 @@ public sealed class MilestoneFlowTests : IDisposable
         Assert.Contains(_g.Host.Log.Lines, l => l.Message.Contains("NewBlockWnd", StringComparison.Ordinal));
     }
 
-    private static Twofold.Board.Views.UIBlock Largest(int level)
+    private static Tile Largest(int level)
     {
         var tile = BoardState.Blocks.Values.First();
         tile.SetNum(level);
