@@ -1,5 +1,4 @@
 using Twofold.Board.Model;
-using Twofold.Board.Views;
 using Twofold.Core.Bus;
 
 namespace Twofold.Tests.Board;

@@ -1,6 +1,5 @@
 using Twofold.Board.Flow;
 using Twofold.Board.Model;
-using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 
