@@ -1,15 +1,11 @@
 using System.Globalization;
-using System.Numerics;
+using Twofold.Board.Flow;
 using Twofold.Board.Model;
-using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Store;
 using Twofold.Core.Tables;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
-using Twofold.Engine.Text;
-using Twofold.Engine.UI.Controllers;
-using Twofold.Engine.UI.Objects;
 using Twofold.Meta.Coins;
 
 namespace Twofold.Bench;
@@ -17,35 +13,36 @@ namespace Twofold.Bench;
 // One game: the host, the stand-ins of the windows and SDKs, the player's choices and the clock.
 public static partial class BoardSim
 {
-    /// <summary>One game on a fresh host over the player's stored preferences: the bot, the windows it answers, the clock.</summary>
+    /// <summary>
+    /// One game on a fresh host over the player's stored preferences, played on the board model with
+    /// no views: the bot, the windows it answers, the clock.
+    /// </summary>
     private sealed class Game : MsgReceiver, IMilestoneWindows, IDisposable
     {
         private const int ContinueReserve = 200;
 
         private readonly HeadlessHost _host;
-        private readonly UiRoot _ui;
-        private readonly UiComponent _background;
         private readonly Random _rng;
         private readonly Options _options;
         private readonly MsgRouter _router;
         private readonly CoinMgr _coins;
-        private readonly LinkInput _input;
-        private readonly ToolBar _tools;
+        private readonly LinkPath _path = new();
+        private readonly PathMerge _merge = new();
+        private readonly BoardTools _tools = new();
         private readonly MilestoneSequence _milestones;
         private readonly Bot _bot;
         private GameResult _result = null!;
         private bool _over;
         private int _balance;
+        private int _freeCoins;
 
-        public Game(int seed, MemoryPrefs prefs, SkiaTextService text, Options options)
+        public Game(int seed, MemoryPrefs prefs, Options options)
         {
             _options = options;
             _host = new HeadlessHost(seed, prefs);
             _rng = new Random(seed);
-            _ui = new UiRoot(text);
-            _ui.AttachToFrames();
             PlayerPrefsMgr.Attach();
-            BoardViews.Ui = _ui;
+            BoardState.Reports = new BoardReports();
             _router = new MsgRouter();
 
             // The stand-ins join before the coins, so that the coin manager's answers are the ones callers get.
@@ -53,12 +50,7 @@ public static partial class BoardSim
             _coins = new CoinMgr();
             _coins.InitMgr();
             _balance = _coins.Coins;
-            var screen = BuildScreen();
-            _ui.AddChild(screen);
-            _background = (UiComponent)screen.GetChild("_Background")!;
-            _input = new LinkInput(screen);
-            _tools = new ToolBar(screen);
-            _input.Tools = _tools;
+            _freeCoins = CoinMgr.VideoCoins;
             _milestones = new MilestoneSequence(this);
             _bot = new Bot(options.MaxPath);
             MergeStats.Load();
@@ -122,40 +114,6 @@ public static partial class BoardSim
 
         public void OpenDisBlock(int level) => MilestoneSequence.DisBlockClosed(level);
 
-        private static UiComponent BuildScreen()
-        {
-            var screen = new UiComponent { Name = "Number7351" };
-            screen.SetSize(720, 1280);
-            screen.AddController(new Controller("_Mode", "0", "1"));
-            screen.AddController(new Controller("_Usetool", "0", "1"));
-            var background = screen.AddChild(new UiComponent { Name = "_Background" });
-            background.SetSize(650, 900);
-            background.SetPosition(35, 200);
-            for (var cell = 0; cell < BoardState.CellCount; cell++)
-            {
-                var slot = background.AddChild(new UiButton { Name = "g" + (cell + 1) });
-                slot.SetPivot(0.5f, 0.5f, true);
-                slot.Position = new Vector2(70 + (125 * (cell % 5)), 70 + (125 * (6 - (cell / 5))));
-                BoardState.AddSlot(cell, slot);
-            }
-
-            LinkLines.Layer = background.AddChild(new UiComponent { Name = "_LinerBoard" });
-            UIBlock._Root = background.AddChild(new UiComponent { Name = "_NumberBoard" });
-            var touch = background.AddChild(new UiComponent { Name = "_Touch", Opaque = true });
-            touch.SetSize(650, 900);
-            screen.AddChild(new UiButton { Name = "_ItemSuo" });
-            foreach (var name in new[] { "_Boom", "_Exchange", "_LookAd" })
-            {
-                var button = screen.AddChild(new UiButton { Name = name });
-                button.AddController(new Controller("_Status", "0", "1"));
-            }
-
-            var tools = screen.AddChild(new UiComponent { Name = "_Tools" });
-            tools.AddController(new Controller("_Open", "0", "1"));
-            tools.AddController(new Controller("_Mode", "0", "1"));
-            return screen;
-        }
-
         private void AnswerWindows()
         {
             Listen(MsgID.Num7351OpenStartFrom, msg =>
@@ -204,12 +162,12 @@ public static partial class BoardSim
             });
             Listen(MsgID.Num7351OpenNewMax, _ =>
             {
-                _tools?.RefreshPrices();
+                _tools.RefreshPrices();
                 return null;
             });
             Listen(MsgID.Num7351Break, _ =>
             {
-                _input?.Break();
+                _path.Clear();
                 return null;
             });
             Listen(MsgID.ShowVideo, msg =>
@@ -220,11 +178,6 @@ public static partial class BoardSim
             Listen(MsgID.ShowInterstitial, msg =>
             {
                 ((MsgCallBackBool)msg)._Cb?.Invoke(true);
-                return null;
-            });
-            Listen(MsgID.PlayLoopBeizer, msg =>
-            {
-                ((MsgCbVec2Img)msg)._Cb?.Invoke();
                 return null;
             });
             Listen(MsgID.RefashCoin, msg =>
@@ -314,10 +267,10 @@ public static partial class BoardSim
                 return false;
             }
 
-            if (ToolBar.Count(tool) <= 0 && _coins.Coins < _tools.Price + ContinueReserve)
+            if (BoardTools.Count(tool) <= 0 && _coins.Coins < _tools.Price + ContinueReserve)
             {
                 // Short of coins: a video at the tool bar first, when the player is willing.
-                _tools.LookAd();
+                LookAd();
                 if (_coins.Coins < _tools.Price + ContinueReserve)
                 {
                     return false;
@@ -339,31 +292,56 @@ public static partial class BoardSim
             return BoardState.Mode == ToolMode.NONE;
         }
 
+        // The finger along the cells: the linking rule takes each tile, the release merges the path.
         private void Drag(List<int> cells)
         {
-            var router = _ui.Input;
-            router.PointerDown(Screen(cells[0]));
+            _path.Clear();
             foreach (var cell in cells)
             {
-                router.PointerMove(Screen(cell));
+                _path.Enter(TileAt(cell));
             }
 
-            if (_input.Path.Count != cells.Count)
+            if (_path.Tiles.Count != cells.Count)
             {
-                throw new InvalidOperationException($"the board took {_input.Path.Count} of {cells.Count} tiles of the path: {State()}");
+                throw new InvalidOperationException($"the board took {_path.Tiles.Count} of {cells.Count} tiles of the path: {State()}");
             }
 
-            router.PointerUp(Screen(cells[^1]));
+            _merge.Remove(_path.Tiles);
+            _path.Release();
         }
 
         private void Click(int cell)
         {
-            var at = Screen(cell);
-            _ui.Input.PointerDown(at);
-            _ui.Input.PointerUp(at);
+            if (!BoardState.IsToolBlocked() && TileAt(cell) is { } tile)
+            {
+                _tools.UseOn(tile);
+            }
         }
 
-        private Vector2 Screen(int cell) => _ui.DesignToScreen(_background.LocalToGlobal(BoardState.SlotPos(cell)));
+        // The free-coins button: a video pays what it showed, then shows the current reward.
+        private void LookAd()
+        {
+            if (!Video())
+            {
+                return;
+            }
+
+            MsgCenter.InCome(_freeCoins);
+            _freeCoins = CoinMgr.VideoCoins;
+        }
+
+        private static Tile? TileAt(int cell)
+        {
+            foreach (var tile in BoardState.Blocks.Values)
+            {
+                if (tile.Cell == cell)
+                {
+                    return tile;
+                }
+            }
+
+            return null;
+        }
 
         // Skips from wait to wait until the board is at rest again.
         private void Settle()

@@ -3,13 +3,12 @@ using System.Globalization;
 using Twofold.Board.Model;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
-using Twofold.Engine.Text;
 
 namespace Twofold.Bench;
 
 /// <summary>
-/// Plays whole games headless through the real rules: a bot drags paths across the board as a
-/// player would, takes continues, tools and offers the way a thrifty player does, and the clock
+/// Plays whole games headless on the board model (no views) through the real rules: a bot drags
+/// paths across the board as a player would, takes continues, tools and offers the way a thrifty player does, and the clock
 /// skips to the next wait of the rules, so every animation keeps its real length. Players play
 /// several games in a row on one installation, so the coins carry over as they do in the game.
 /// </summary>
@@ -20,9 +19,6 @@ public static partial class BoardSim
     public static void Run(string[] args)
     {
         var options = Options.Parse(args);
-        var resources = new FileResources(FileResources.FindAssets());
-        using var text = new SkiaTextService(resources);
-        text.RegisterFont("BLOCK_FONT", "fonts/DOSIS-SEMIBOLD");
         var results = new List<GameResult>();
         var watch = Stopwatch.StartNew();
         var players = (options.Games + options.GamesPerPlayer - 1) / options.GamesPerPlayer;
@@ -32,7 +28,7 @@ public static partial class BoardSim
             for (var g = 0; g < options.GamesPerPlayer && results.Count < options.Games; g++)
             {
                 var seed = unchecked((options.Seed * 1_000_003) + (p * 1000) + g);
-                using var game = new Game(seed, prefs, text, options);
+                using var game = new Game(seed, prefs, options);
                 results.Add(game.Play(g));
             }
         }

@@ -1,4 +1,5 @@
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Numbers;
 using Twofold.Core.Store;
@@ -31,30 +32,30 @@ public sealed class BoardStateTests : IDisposable
     [Fact]
     public void Colours_repeat_every_17_levels_and_follow_the_skin()
     {
-        Assert.Equal(BoardState.NumberColor(17, 0), BoardState.NumberColor(34, 0));
-        Assert.Equal(Color32.ParseHtml(BoxColorTable.GetRow(17)!._Value, default), BoardState.NumberColor(34, 0));
-        Assert.Equal(Color32.ParseHtml(BoxColorTable.GetRow(1)!._Value, default), BoardState.NumberColor(18, 0));
-        Assert.Equal(Color32.ParseHtml(BoxColorTable.GetRow(117)!._Value, default), BoardState.NumberColor(17, 1));
+        Assert.Equal(NumberLook.NumberColor(17, 0), NumberLook.NumberColor(34, 0));
+        Assert.Equal(Color32.ParseHtml(BoxColorTable.GetRow(17)!._Value, default), NumberLook.NumberColor(34, 0));
+        Assert.Equal(Color32.ParseHtml(BoxColorTable.GetRow(1)!._Value, default), NumberLook.NumberColor(18, 0));
+        Assert.Equal(Color32.ParseHtml(BoxColorTable.GetRow(117)!._Value, default), NumberLook.NumberColor(17, 1));
 
         PlayerPrefsMgr.SetInt(BoardState.ThemeKey, 2);
-        Assert.Equal(BoardState.NumberColor(5, 2), BoardState.NumberColor(5));
+        Assert.Equal(NumberLook.NumberColor(5, 2), NumberLook.NumberColor(5));
     }
 
     [Fact]
     public void A_tile_shows_its_face_text_in_a_colour_that_reads_on_its_level()
     {
         var tile = BoardState.NewBlock(0, 10, true);
-        Assert.Equal("1K", tile._Block.Title);
-        Assert.Equal(BoardState.NumberColor(10), ((Twofold.Engine.UI.Objects.IHasColor)tile._Block.GetChild("icon")!).Color);
+        Assert.Equal("1K", tile.View()._Block.Title);
+        Assert.Equal(NumberLook.NumberColor(10), ((Twofold.Engine.UI.Objects.IHasColor)tile.View()._Block.GetChild("icon")!).Color);
 
         foreach (var level in new[] { 3, 9, 12 })
         {
             tile.SetNum(level);
-            Assert.Equal(Color32.White, tile._Block.TitleColor); // slots 3, 9 and 12 are the dark ones of skin 0
+            Assert.Equal(Color32.White, tile.View()._Block.TitleColor); // slots 3, 9 and 12 are the dark ones of skin 0
         }
 
         tile.SetNum(1);
-        Assert.Equal(BoardState.DarkText, tile._Block.TitleColor);
+        Assert.Equal(NumberLook.DarkText, tile.View()._Block.TitleColor);
     }
 
     [Fact]
@@ -64,9 +65,9 @@ public sealed class BoardStateTests : IDisposable
         for (var level = 1; level <= PathMerge.MaxLevel; level++)
         {
             tile.SetNum(level);
-            var title = (Twofold.Engine.UI.Objects.UiText)tile._Block.TitleObject!;
+            var title = (Twofold.Engine.UI.Objects.UiText)tile.View()._Block.TitleObject!;
             Assert.InRange(title.Layout.Width, 1, Twofold.Board.Views.UIBlock.TitleRoom);
-            Assert.InRange(title.Layout.Height, 1, tile._Block.Height);
+            Assert.InRange(title.Layout.Height, 1, tile.View()._Block.Height);
         }
     }
 
@@ -75,10 +76,10 @@ public sealed class BoardStateTests : IDisposable
     {
         _t.Board("9 3 9");
         Assert.Equal(9, BoardState.MaxNum);
-        Assert.Equal([true, false, true], new[] { 30, 31, 32 }.Select(c => BoardTestHost.At(c)!.Star != null));
+        Assert.Equal([true, false, true], new[] { 30, 31, 32 }.Select(c => BoardTestHost.At(c)!.View().Star != null));
 
         _t.Board("8 3 8");
-        Assert.All(BoardState.Blocks.Values, t => Assert.Null(t.Star));
+        Assert.All(BoardState.Blocks.Values, t => Assert.Null(t.View().Star));
     }
 
     [Fact]

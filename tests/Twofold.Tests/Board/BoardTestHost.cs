@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Board.Flow;
 using Twofold.Board.Model;
 using Twofold.Board.Views;
 using Twofold.Core.Bus;
@@ -28,6 +29,7 @@ public sealed class BoardTestHost : IDisposable
         Ui.AttachToFrames();
         PlayerPrefsMgr.Attach();
         BoardViews.Ui = Ui;
+        BoardState.Reports = new BoardReports();
         Router = new MsgRouter();
         Probe = new MsgProbe();
         Screen = BuildScreen();
@@ -74,7 +76,7 @@ public sealed class BoardTestHost : IDisposable
     }
 
     /// <summary>The tile in a cell, or null.</summary>
-    public static UIBlock? At(int cell) => BoardState.Blocks.Values.FirstOrDefault(t => t.Cell == cell);
+    public static Tile? At(int cell) => BoardState.Blocks.Values.FirstOrDefault(t => t.Cell == cell);
 
     /// <summary>Levels by cell, 0 for an empty cell.</summary>
     public static int[] Levels()
@@ -153,7 +155,7 @@ public sealed class BoardTestHost : IDisposable
             slot.SetSize(116, 116);
             slot.SetPivot(0.5f, 0.5f, true);
             slot.Position = SlotCentre(cell);
-            BoardState.AddSlot(cell, slot);
+            BoardViews.Tiles!.AddSlot(cell, slot);
         }
 
         var lines = background.AddChild(new UiComponent { Name = "_LinerBoard" });

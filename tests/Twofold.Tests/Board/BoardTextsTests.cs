@@ -1,3 +1,4 @@
+using Twofold.Board.Input;
 using Twofold.Board.Model;
 using Twofold.Board.Views;
 using Twofold.Core.Locale;

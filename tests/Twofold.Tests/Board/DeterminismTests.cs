@@ -1,3 +1,4 @@
+using Twofold.Board.Input;
 using Twofold.Board.Model;
 
 namespace Twofold.Tests.Board;

@@ -1,4 +1,6 @@
+using Twofold.Board.Input;
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Store;
 using Twofold.Engine.UI.Objects;
 
@@ -35,7 +37,7 @@ public sealed class HintTests : IDisposable
         Assert.True(hint.Showing);
         Assert.Equal([0, 5, 11], hint.HintPath.Select(t => t.Cell).Order());
         Assert.True(hint.HintPath[0].Cell is 0 or 11); // a chain is shown from one of its ends
-        Assert.All(hint.HintPath, t => Assert.True(t._Hnit!.Visible));
+        Assert.All(hint.HintPath, t => Assert.True(t.View()._Hnit!.Visible));
         var layer = (UiComponent)_t.Background.GetChild("_Hnit")!;
         Assert.True(layer.Visible);
         Assert.Equal(2, layer.ChildCount);
@@ -45,7 +47,7 @@ public sealed class HintTests : IDisposable
         Assert.False(hint.Showing);
         Assert.False(layer.Visible);
         Assert.Equal(0, layer.ChildCount);
-        Assert.All(BoardState.Blocks.Values, t => Assert.False(t._Hnit!.Visible));
+        Assert.All(BoardState.Blocks.Values, t => Assert.False(t.View()._Hnit!.Visible));
     }
 
     [Theory]

@@ -1,4 +1,6 @@
+using Twofold.Board.Input;
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 
 namespace Twofold.Tests.Board;
@@ -95,7 +97,7 @@ public sealed class LinkingTests : IDisposable
 
         Assert.Equal(default, BoardState.Score);
         Assert.Equal(35, BoardState.Blocks.Count);
-        Assert.False(BoardTestHost.At(0)!._Select!.Visible);
+        Assert.False(BoardTestHost.At(0)!.View()._Select!.Visible);
         Assert.Equal(0, _t.Screen.GetController("_Mode")!.SelectedIndex);
     }
 

@@ -1,3 +1,4 @@
+using Twofold.Board.Input;
 using Twofold.Board.Model;
 using Twofold.Board.Views;
 using Twofold.Core.Bus;
@@ -38,15 +39,26 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
-    public void Results_are_held_at_level_120_and_reported_each_time()
+    public void Results_are_held_at_level_120_and_a_merge_at_the_cap_is_logged_once()
     {
-        var path = Tiles(119, 119);
-
-        Assert.Equal(120, PathMerge.Result(path));
-        Assert.Equal(120, PathMerge.Result(path));
-        Assert.Equal(2, _t.Probe.Data(MsgID.UmengLog).Count(d => d is ("7351_MAX", "超过120")));
+        Assert.Equal(120, PathMerge.Result(Tiles(119, 119)));
         Assert.Equal(119, PathMerge.Result(Tiles(118, 118)));
-        Assert.Equal(2, _t.Probe.Count(MsgID.UmengLog));
+        Assert.Equal(0, _t.Probe.Count(MsgID.UmengLog));
+
+        // The preview asks for the result at every step of the drag; only the merge is logged.
+        _t.Board(
+            "1 2 1 2 1",
+            "2 1 2 1 2",
+            "1 2 1 2 1",
+            "2 1 2 1 2",
+            "1 2 1 2 1",
+            "2 1 2 1 2",
+            "119 119 3 4 5");
+        Release(new LinkInput(_t.Screen), 0, 1);
+        _t.Settle();
+
+        Assert.Equal(120, BoardTestHost.At(1)!.Num);
+        Assert.Equal(1, _t.Probe.Data(MsgID.UmengLog).Count(d => d is ("7351_MAX", "超过120")));
     }
 
     [Fact]
@@ -67,8 +79,8 @@ public sealed class MergeTests : IDisposable
         // The first step slides for 0.12 s, fading to 0.3.
         var first = BoardTestHost.At(0)!;
         _t.Host.Advance(0.06);
-        Assert.InRange(first.Pos().X, BoardTestHost.SlotCentre(0).X + 40, BoardTestHost.SlotCentre(0).X + 85);
-        Assert.InRange(first._Block.Alpha, 0.55f, 0.8f);
+        Assert.InRange(first.View().Pos().X, BoardTestHost.SlotCentre(0).X + 40, BoardTestHost.SlotCentre(0).X + 85);
+        Assert.InRange(first.View()._Block.Alpha, 0.55f, 0.8f);
         _t.Host.Advance(0.08);
         Assert.False(BoardState.Blocks.ContainsValue(first));
 
@@ -104,15 +116,15 @@ public sealed class MergeTests : IDisposable
         Assert.Equal(1, above.Y);
         var fresh = BoardState.Blocks.Values.Where(t => t.X == 0 && t.Y >= 5).OrderBy(t => t.Y).ToList();
         Assert.Equal([5, 6], fresh.Select(t => t.Y));
-        var top = BoardState.TopSlotPos(0);
-        Assert.InRange(fresh[0].Pos().Y, top.Y - 125 - 1, top.Y - 125 + 40);
-        Assert.InRange(fresh[1].Pos().Y, top.Y - 250 - 1, top.Y - 250 + 40);
+        var top = BoardViews.TopSlotPos(0);
+        Assert.InRange(fresh[0].View().Pos().Y, top.Y - 125 - 1, top.Y - 125 + 40);
+        Assert.InRange(fresh[1].View().Pos().Y, top.Y - 250 - 1, top.Y - 250 + 40);
 
         _t.Settle();
-        Assert.Equal(BoardTestHost.SlotCentre(0), target.Pos());
-        Assert.Equal(BoardTestHost.SlotCentre(30), fresh[1].Pos());
+        Assert.Equal(BoardTestHost.SlotCentre(0), target.View().Pos());
+        Assert.Equal(BoardTestHost.SlotCentre(30), fresh[1].View().Pos());
         Assert.Equal(35, BoardState.Blocks.Count);
-        Assert.All(BoardState.Blocks.Values, t => Assert.Equal(BoardState.SlotPos(t.Cell), t.Pos()));
+        Assert.All(BoardState.Blocks.Values, t => Assert.Equal(BoardViews.SlotPos(t.Cell), t.View().Pos()));
     }
 
     [Fact]
@@ -135,7 +147,7 @@ public sealed class MergeTests : IDisposable
         Assert.Equal(1, _t.Probe.Count(MsgID.Num7351OpenNewBlock));
         Assert.Equal((BoardTestHost.At(3)!.Id, 10), _t.Probe.Last<(int, int)>(MsgID.Num7351OpenNewBlock));
         Assert.Equal(10, BoardState.MaxNum);
-        Assert.NotNull(BoardTestHost.At(3)!.Star);
+        Assert.NotNull(BoardTestHost.At(3)!.View().Star);
     }
 
     // Rows of 3s with 8s, so that nothing but the cases' paths links.
@@ -161,7 +173,7 @@ public sealed class MergeTests : IDisposable
         router.PointerUp(_t.Ui.DesignToScreen(_t.Global(cells[^1])));
     }
 
-    private List<UIBlock> Tiles(params int[] levels)
+    private List<Tile> Tiles(params int[] levels)
     {
         BoardState.ClearBoard();
         return levels.Select((level, i) => BoardState.NewBlock(i, level, true)).ToList();

@@ -166,7 +166,7 @@ public sealed class MilestoneTests : IDisposable
     }
 
     // A board of 1s with one tile of the level as the board's largest.
-    private Twofold.Board.Views.UIBlock MaxTile(int level)
+    private Tile MaxTile(int level)
     {
         var tile = BoardTestHost.At(17) ?? BoardState.NewBlock(17, level, true);
         tile.SetNum(level);

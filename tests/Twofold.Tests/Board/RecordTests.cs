@@ -1,4 +1,5 @@
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Numbers;
 using Twofold.Core.Store;
@@ -37,7 +38,7 @@ public sealed class RecordTests
             Assert.Equal(1, MilestoneRecord.Status(9));
             Assert.Equal(1, t.Probe.Count(MsgID.Num7351OpenStartGame));
             Assert.Equal(35, BoardState.LastId);
-            Assert.All(BoardState.Blocks.Values, tile => Assert.Equal(BoardState.SlotPos(tile.Cell), tile.Pos()));
+            Assert.All(BoardState.Blocks.Values, tile => Assert.Equal(BoardViews.SlotPos(tile.Cell), tile.View().Pos()));
         }
     }
 

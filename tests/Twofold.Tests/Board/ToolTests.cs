@@ -1,4 +1,6 @@
+using Twofold.Board.Input;
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Store;
 using Twofold.Engine.UI.Objects;
@@ -62,7 +64,7 @@ public sealed class ToolTests : IDisposable
         Click(0);
         Assert.Equal(ToolMode.NONE, BoardState.Mode);
         Assert.True(BoardState.ToolBusy);
-        Assert.True(hit._Switch!.Visible);
+        Assert.True(hit.View()._Switch!.Visible);
         _t.Host.Advance(0.45);
         Assert.NotNull(BoardState.TryGetBlock(hit.Id));
         _t.Host.Advance(0.1);
@@ -113,7 +115,7 @@ public sealed class ToolTests : IDisposable
     {
         _tools.EnterMode(ToolMode.EXCHANGE);
         Click(3);
-        var frame = (UiComponent)BoardTestHost.At(3)!._Switch!;
+        var frame = (UiComponent)BoardTestHost.At(3)!.View()._Switch!;
         Assert.Same(BoardTestHost.At(3), _tools.FirstTile);
         Assert.True(frame.GetTransition(Twofold.Board.Views.UIBlock.PulseName)!.Playing);
         Click(3);
@@ -149,8 +151,8 @@ public sealed class ToolTests : IDisposable
 
         Assert.Equal(3, a.Cell);
         Assert.Equal(1, b.Cell);
-        Assert.Equal(BoardState.SlotPos(3), a.Pos());
-        Assert.Equal(0, a._Block.Rotation);
+        Assert.Equal(BoardViews.SlotPos(3), a.View().Pos());
+        Assert.Equal(0, a.View()._Block.Rotation);
         Assert.False(BoardState.ToolBusy);
         Assert.Equal(2, BoardState.ExchangeNum);
         Assert.True(BoardState.GameOverPending);
@@ -198,7 +200,7 @@ public sealed class ToolTests : IDisposable
 
         Assert.Equal(ToolMode.NONE, BoardState.Mode);
         Assert.Null(_tools.FirstTile);
-        Assert.False(BoardTestHost.At(2)!._Switch!.Visible);
+        Assert.False(BoardTestHost.At(2)!.View()._Switch!.Visible);
         Assert.Equal(ToolBar.BannerMask, _tools.AdsPos);
         Assert.Equal(3, BoardState.ExchangeNum);
     }

@@ -17,18 +17,18 @@ public sealed class ViewTests : IDisposable
     public void A_tile_back_from_the_pool_is_whole_again()
     {
         var tile = BoardState.NewBlock(0, 5, true);
-        tile._Block.Alpha = 0.3f;
-        tile._Block.SetScale(0.5f, 0.5f);
-        tile.ShowSwitch(true);
+        tile.View()._Block.Alpha = 0.3f;
+        tile.View()._Block.SetScale(0.5f, 0.5f);
+        tile.View().ShowSwitch(true);
         BoardState.RemoveBlock(tile.Id);
 
         var again = BoardState.NewBlock(1, 6, true);
         Assert.Same(tile, again);
-        Assert.Equal(1f, again._Block.Alpha);
-        Assert.Equal((1f, 1f), (again._Block.ScaleX, again._Block.ScaleY));
-        Assert.False(again._Switch!.Visible);
-        Assert.True(again._Block.Visible);
-        Assert.Same(UIBlock._Root, again._Block.Parent);
+        Assert.Equal(1f, again.View()._Block.Alpha);
+        Assert.Equal((1f, 1f), (again.View()._Block.ScaleX, again.View()._Block.ScaleY));
+        Assert.False(again.View()._Switch!.Visible);
+        Assert.True(again.View()._Block.Visible);
+        Assert.Same(UIBlock._Root, again.View()._Block.Parent);
     }
 
     [Theory]
@@ -46,11 +46,11 @@ public sealed class ViewTests : IDisposable
         var to = BoardState.NewBlock(12 + dx + (5 * dy), 3, true);
         Assert.Equal(angle, LinkLines.Angle(from, to));
 
-        var line = UILineB.Place(from.Pos(), angle, new Color32(10, 20, 30), LinkLines.Layer!, false);
+        var line = UILineB.Place(from.View().Pos(), angle, new Color32(10, 20, 30), LinkLines.Layer!, false);
         var graph = line.View.GetChild("_Graph")!;
         var end = graph.LocalToOther(new Vector2(graph.Width, graph.Height / 2), LinkLines.Layer!);
 
-        Assert.InRange(Vector2.Distance(end, to.Pos()), 0, 1);
+        Assert.InRange(Vector2.Distance(end, to.View().Pos()), 0, 1);
         Assert.Equal(new Color32(10, 20, 30), ((Twofold.Engine.UI.Objects.IHasColor)graph).Color);
     }
 
@@ -78,8 +78,8 @@ public sealed class ViewTests : IDisposable
         var second = UIEffect.Show(new Vector2(200, 100), 4);
 
         Assert.NotSame(first, second);
-        Assert.Equal(BoardState.NumberColor(4), second.Color);
-        Assert.Equal(BoardState.NumberColor(4), second.Emitter!.Color);
+        Assert.Equal(NumberLook.NumberColor(4), second.Color);
+        Assert.Equal(NumberLook.NumberColor(4), second.Emitter!.Color);
         Assert.Equal(new Vector2(200, 100), second.Emitter.Position);
         Assert.Equal(UIEffect.Scale, second.Emitter.ScaleX);
         _t.Host.Step();
@@ -141,12 +141,12 @@ public sealed class ViewTests : IDisposable
     public void The_star_glints_and_moves_with_its_tile()
     {
         _t.Board("9 3 9");
-        var star = BoardTestHost.At(30)!.Star!;
+        var star = BoardTestHost.At(30)!.View().Star!;
 
-        Assert.Same(BoardTestHost.At(30)!._Block, star.View.Parent);
+        Assert.Same(BoardTestHost.At(30)!.View()._Block, star.View.Parent);
         Assert.IsType<Twofold.Engine.UI.Particles.UiEmitter>(((Twofold.Engine.UI.Objects.UiComponent)star.View.GetChild("imgEffect1")!).GetChildAt(0));
         BoardTestHost.At(30)!.SetNum(3);
-        Assert.Null(BoardTestHost.At(30)!.Star);
+        Assert.Null(BoardTestHost.At(30)!.View().Star);
         Assert.True(star._Reseted);
         Assert.False(star.View.Visible);
     }

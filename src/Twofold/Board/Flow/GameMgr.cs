@@ -35,6 +35,7 @@ public sealed partial class GameMgr : GameCore, IMilestoneWindows
     public override void InitMgr()
     {
         MergeStats.Load();
+        BoardState.Reports = new BoardReports();
         _sequence = new MilestoneSequence(this);
         ListenGame();
         ListenScreen();

@@ -1,4 +1,3 @@
-using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Engine.Host;
 
@@ -13,11 +12,10 @@ public static class BoardGravity
     /// <summary>Seconds every falling tile takes to reach its slot.</summary>
     public const float FallSeconds = 0.2f;
 
-    private static readonly Dictionary<int, UIBlock> Moving = [];
-    private static readonly List<UIBlock> Column = [];
-    private static readonly Comparison<UIBlock> ByRow = static (a, b) => a.Y.CompareTo(b.Y);
+    private static readonly List<FallStep> Plan = [];
+    private static readonly List<Tile> Column = [];
+    private static readonly List<Tile> Moving = [];
 
-    private static int _landing;
     private static Action? _then;
     private static int _fall;
 
@@ -26,9 +24,9 @@ public static class BoardGravity
         EngineHost.Resetting += static () =>
         {
             Falling = false;
-            Moving.Clear();
+            Plan.Clear();
             Column.Clear();
-            _landing = 0;
+            Moving.Clear();
             _then = null;
             _fall = 0;
         };
@@ -48,82 +46,46 @@ public static class BoardGravity
             return;
         }
 
-        Moving.Clear();
-        for (var x = 0; x < BoardState.Columns; x++)
-        {
-            LoopX(x);
-        }
-
-        if (Moving.Count == 0)
+        BoardRules.PlanFall(BoardState.Blocks.Values, Column, Plan);
+        if (Plan.Count == 0)
         {
             FallEnd(then);
             return;
         }
 
-        // A fall started while another one lands replaces it; the old tweens no longer count.
-        _fall++;
+        Moving.Clear();
+        var view = BoardState.View;
+        foreach (var step in Plan)
+        {
+            if (step.Tile is { } tile)
+            {
+                tile.SetRow(step.Cell / BoardState.Columns);
+                Moving.Add(tile);
+                continue;
+            }
+
+            var fresh = BoardState.NewBlock(step.Cell, SpawnRange.Draw(), false);
+            view?.EnteredAbove(fresh, step.Above);
+            Moving.Add(fresh);
+        }
+
+        Plan.Clear();
+        foreach (var tile in Moving)
+        {
+            view?.Fall(tile, FallSeconds);
+        }
+
+        Moving.Clear();
+
+        // A fall started while another one lands replaces it; the old one no longer ends.
+        var fall = ++_fall;
         _then = then;
-        _landing = Moving.Count;
-        var fall = _fall;
-        var tweens = BoardClock.Tweens;
-        foreach (var tile in Moving.Values)
-        {
-            var view = tile._Block;
-            var target = BoardState.SlotPos(tile.Cell);
-            if (tweens == null)
-            {
-                view.Position = target;
-                Landed(fall);
-                continue;
-            }
-
-            tweens.Kill(view);
-            BoardClock.Track(tweens.To(view.Position, target, FallSeconds)
-                .SetTarget(view)
-                .OnUpdate(t => view.Position = t.Point)
-                .OnComplete(() => Landed(fall)));
-        }
-    }
-
-    /// <summary>Settles column x: the tiles keep their order and drop to the lowest rows; new tiles fill the top.</summary>
-    public static void LoopX(int x)
-    {
-        Column.Clear();
-        foreach (var tile in BoardState.Blocks.Values)
-        {
-            if (tile.X == x)
-            {
-                Column.Add(tile);
-            }
-        }
-
-        Column.Sort(ByRow);
-        var top = BoardState.TopSlotPos(x);
-        var made = 0;
-        for (var i = 0; i < BoardState.Rows; i++)
-        {
-            if (i < Column.Count)
-            {
-                var tile = Column[i];
-                if (i < tile.Y)
-                {
-                    tile.SetRow(i);
-                    Moving.TryAdd(tile.Id, tile);
-                }
-
-                continue;
-            }
-
-            var fresh = BoardState.NewBlock(x + (BoardState.Columns * i), SpawnRange.Draw(), false);
-            made++;
-            fresh.SetPos(new System.Numerics.Vector2(top.X, top.Y - (made * UIBlock._Width)));
-            Moving.TryAdd(fresh.Id, fresh);
-        }
+        BoardClock.Delay(FallSeconds, () => Landed(fall));
     }
 
     private static void Landed(int fall)
     {
-        if (fall != _fall || --_landing > 0)
+        if (fall != _fall)
         {
             return;
         }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Twofold.Board.Views;
-using Twofold.Core.Pool;
 using Twofold.Core.Store;
 using Twofold.Engine.Host;
 
@@ -82,10 +80,7 @@ public static class BoardRecord
             }
 
             Taken[cell] = true;
-            var tile = UIBlock.Spawn(id);
-            tile.SetNum(num);
-            tile.SetCell(cell, true);
-            BoardState.Blocks.Add(id, tile);
+            BoardState.Current.Add(id, num, cell, true);
             lastId = Math.Max(lastId, id);
         }
 
@@ -112,11 +107,6 @@ public static class BoardRecord
     private static void Refuse()
     {
         Clear();
-        foreach (var tile in BoardState.Blocks.Values)
-        {
-            PoolMgr.Release(tile);
-        }
-
-        BoardState.Blocks.Clear();
+        BoardState.Current.RemoveAll();
     }
 }

@@ -1,6 +1,5 @@
 using Twofold.Core.Bus;
 using Twofold.Core.Numbers;
-using Twofold.Meta.Tasks;
 
 namespace Twofold.Board.Model;
 
@@ -10,7 +9,7 @@ public static partial class BoardState
     /// <summary>The leaderboard that best scores of 64 bits go to (an 18-character game-services id).</summary>
     public static string LeaderboardId { get; set; } = "CgkItwofold7351EAQ";
 
-    /// <summary>Adds a merge's score and its result level, before any animation of the merge.</summary>
+    /// <summary>Adds a merge's score and its result level, before any animation of the merge; the merge reports its task progress.</summary>
     public static void AddScore(int num, BigData score)
     {
         Score += score;
@@ -55,7 +54,6 @@ public static partial class BoardState
         }
 
         MsgCenter.Send(MsgID.Num7351UpdateScore);
-        MsgCenter.Send(MsgID.CompleteTask, TaskType.NUM7351_SINGLE_SCORE, unchecked((int)v), false);
     }
 
     /// <summary>Asks for the rank and reports a change: advances at once, drops only after four advances.</summary>

@@ -1,15 +1,12 @@
-using System.Numerics;
-using Twofold.Board.Views;
 using Twofold.Core.Numbers;
-using Twofold.Core.Pool;
 using Twofold.Engine.Host;
-using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Board.Model;
 
 /// <summary>
-/// The board and the game's static state: tiles by id, slots by cell, score, best score, the
-/// largest number and the busy flags that lock input. Main thread only.
+/// The board and the game's static state: tiles by id, score, best score, the largest number and
+/// the busy flags that lock input. A thin holder of one <see cref="BoardModel"/>, made on first use
+/// and dropped when the host resets, so a fresh boot in the same process starts clean. Main thread only.
 /// </summary>
 public static partial class BoardState
 {
@@ -17,102 +14,137 @@ public static partial class BoardState
     public const int Rows = 7;
     public const int CellCount = Columns * Rows;
 
-    /// <summary>Where a tile of a cell without a slot goes: off screen.</summary>
-    public static readonly Vector2 NoSlot = new(10000, 10000);
+    private static BoardModel? _current;
 
     static BoardState()
     {
-        EngineHost.Resetting += ResetState;
+        EngineHost.Resetting += static () =>
+        {
+            _current = null;
+            DisplayTexts.Clear();
+        };
     }
+
+    /// <summary>The one board.</summary>
+    public static BoardModel Current => _current ??= new BoardModel();
 
     /// <summary>The board: tile id to tile, in order of addition.</summary>
-    public static Dictionary<int, UIBlock> Blocks { get; } = [];
+    public static Dictionary<int, Tile> Blocks => Current.Blocks;
 
-    /// <summary>Cell index to slot button of the game screen.</summary>
-    public static Dictionary<int, UiObject> Slots { get; } = [];
-
-    public static int LastId { get; set; }
-
-    public static BigData Score { get; set; }
-
-    public static BigData BestScore { get; set; }
-
-    public static int MaxNum { get; private set; }
-
-    public static int PrevMaxNum { get; private set; }
-
-    public static BigData NewScoreAt { get; set; } = new(10, true);
-
-    public static BigData RankCheckAt { get; set; } = new(20, true);
-
-    public static int LastRank { get; set; }
-
-    public static int RankAdvances { get; set; }
-
-    public static bool RankRaised { get; set; }
-
-    public static bool GameOverPending { get; set; }
-
-    public static bool GuideActive { get; set; }
-
-    public static bool MilestonePending { get; set; }
-
-    public static bool ToolBusy { get; set; }
-
-    public static ToolMode Mode { get; set; }
-
-    public static void AddSlot(int cell, UiObject button) => Slots.TryAdd(cell, button);
-
-    public static Vector2 SlotPos(int cell) => Slots.TryGetValue(cell, out var slot) ? slot.Position : NoSlot;
-
-    public static Vector2 TopSlotPos(int x) => SlotPos(x + (Columns * (Rows - 1)));
-
-    public static UIBlock NewBlock(int cell, int num, bool place)
+    public static int LastId
     {
-        LastId += 1;
-        var tile = UIBlock.Spawn(LastId);
-        tile.SetNum(num);
-        tile.SetCell(cell, place);
-        Blocks[tile.Id] = tile;
-        return tile;
+        get => Current.LastId;
+        set => Current.LastId = value;
     }
 
-    public static UIBlock? TryGetBlock(int id) => Blocks.GetValueOrDefault(id);
-
-    public static UIBlock? HitBlock(Vector2 point)
+    public static BigData Score
     {
-        foreach (var tile in Blocks.Values)
-        {
-            if (tile.IsHit(point))
-            {
-                return tile;
-            }
-        }
-
-        return null;
+        get => Current.Score;
+        set => Current.Score = value;
     }
 
-    public static void RemoveBlock(int id)
+    public static BigData BestScore
     {
-        if (Blocks.Remove(id, out var tile))
-        {
-            PoolMgr.Release(tile);
-        }
+        get => Current.BestScore;
+        set => Current.BestScore = value;
     }
+
+    public static int MaxNum => Current.MaxNum;
+
+    public static int PrevMaxNum => Current.PrevMaxNum;
+
+    public static BigData NewScoreAt
+    {
+        get => Current.NewScoreAt;
+        set => Current.NewScoreAt = value;
+    }
+
+    public static BigData RankCheckAt
+    {
+        get => Current.RankCheckAt;
+        set => Current.RankCheckAt = value;
+    }
+
+    public static int LastRank
+    {
+        get => Current.LastRank;
+        set => Current.LastRank = value;
+    }
+
+    public static int RankAdvances
+    {
+        get => Current.RankAdvances;
+        set => Current.RankAdvances = value;
+    }
+
+    public static bool RankRaised
+    {
+        get => Current.RankRaised;
+        set => Current.RankRaised = value;
+    }
+
+    public static bool GameOverPending
+    {
+        get => Current.GameOverPending;
+        set => Current.GameOverPending = value;
+    }
+
+    public static bool GuideActive
+    {
+        get => Current.GuideActive;
+        set => Current.GuideActive = value;
+    }
+
+    public static bool MilestonePending
+    {
+        get => Current.MilestonePending;
+        set => Current.MilestonePending = value;
+    }
+
+    public static bool ToolBusy
+    {
+        get => Current.ToolBusy;
+        set => Current.ToolBusy = value;
+    }
+
+    public static ToolMode Mode
+    {
+        get => Current.Mode;
+        set => Current.Mode = value;
+    }
+
+    /// <summary>The views that follow the board, when it is shown.</summary>
+    public static IBoardView? View
+    {
+        get => Current.View;
+        set => Current.View = value;
+    }
+
+    public static IBoardReports? Reports
+    {
+        get => Current.Reports;
+        set => Current.Reports = value;
+    }
+
+    public static IBoardClock Clock
+    {
+        get => Current.Clock;
+        set => Current.Clock = value;
+    }
+
+    public static Tile NewBlock(int cell, int num, bool place) => Current.NewBlock(cell, num, place);
+
+    public static Tile? TryGetBlock(int id) => Current.Blocks.GetValueOrDefault(id);
+
+    public static void RemoveBlock(int id) => Current.RemoveBlock(id);
 
     /// <summary>Columns and rows each differ by at most one; a tile counts as its own neighbour.</summary>
-    public static bool IsNeighbour(UIBlock a, UIBlock b) => Math.Abs(a.X - b.X) <= 1 && Math.Abs(a.Y - b.Y) <= 1;
+    public static bool IsNeighbour(Tile a, Tile b) => BoardRules.IsNeighbour(a, b);
 
     public static void ClearBoard()
     {
         LastId = 0;
-        foreach (var tile in Blocks.Values)
-        {
-            PoolMgr.Release(tile);
-        }
-
-        Blocks.Clear();
-        LinkLines.ClearAll();
+        Current.RemoveAll();
     }
 
     /// <summary>Touch linking is ignored while this holds.</summary>
@@ -125,11 +157,12 @@ public static partial class BoardState
 
     public static void SetMaxNum(int n)
     {
-        PrevMaxNum = MaxNum;
-        MaxNum = n;
+        var board = Current;
+        board.PrevMaxNum = board.MaxNum;
+        board.MaxNum = n;
         if (n == 0)
         {
-            PrevMaxNum = 0;
+            board.PrevMaxNum = 0;
         }
     }
 
@@ -150,31 +183,9 @@ public static partial class BoardState
             SpawnRange.Set(MaxNum);
         }
 
-        foreach (var tile in Blocks.Values)
-        {
-            tile.RefreshStar();
-        }
+        View?.MaxChanged();
     }
 
-    private static void ResetState()
-    {
-        Blocks.Clear();
-        Slots.Clear();
-        LastId = 0;
-        Score = default;
-        BestScore = default;
-        MaxNum = 0;
-        PrevMaxNum = 0;
-        NewScoreAt = new BigData(10, true);
-        RankCheckAt = new BigData(20, true);
-        LastRank = 0;
-        RankAdvances = 0;
-        RankRaised = false;
-        GameOverPending = false;
-        GuideActive = false;
-        MilestonePending = false;
-        ToolBusy = false;
-        Mode = ToolMode.NONE;
-        DisplayTexts.Clear();
-    }
+    /// <summary>Every tile redraws its number and its skin page.</summary>
+    public static void RefreshTheme() => View?.ThemeChanged();
 }

@@ -1,4 +1,3 @@
-using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Engine.Host;
 
@@ -10,19 +9,16 @@ public static class GameOverRules
     /// <summary>How many tiles a continue removes.</summary>
     public const int ContinueRemovals = 10;
 
-    // The eight cells around a tile, as cell offsets; those that wrap a row end fail the neighbour test.
-    private static readonly int[] Around = [5, -5, -1, 1, 4, 6, -6, -4];
-
-    private static readonly UIBlock?[] Cells = new UIBlock?[BoardState.CellCount];
-    private static readonly List<UIBlock> Work = [];
-    private static readonly Comparison<UIBlock> SmallestFirst = static (a, b) =>
+    private static readonly int[] Levels = new int[BoardState.CellCount];
+    private static readonly List<Tile> Work = [];
+    private static readonly Comparison<Tile> SmallestFirst = static (a, b) =>
         a.Num != b.Num ? a.Num.CompareTo(b.Num) : a.Serial.CompareTo(b.Serial);
 
     static GameOverRules()
     {
         EngineHost.Resetting += static () =>
         {
-            Array.Clear(Cells);
+            Array.Clear(Levels);
             Work.Clear();
         };
     }
@@ -31,24 +27,11 @@ public static class GameOverRules
     public static void GameOver()
     {
         BoardState.GameOverPending = true;
-        BuildCells();
-        foreach (var tile in BoardState.Blocks.Values)
+        BoardState.Current.Levels(Levels);
+        if (BoardRules.HasMove(Levels))
         {
-            foreach (var offset in Around)
-            {
-                var cell = tile.Cell + offset;
-                if (cell < 0 || cell >= Cells.Length)
-                {
-                    continue;
-                }
-
-                var other = Cells[cell];
-                if (other != null && other != tile && other.Num == tile.Num && BoardState.IsNeighbour(tile, other))
-                {
-                    BoardState.GameOverPending = false;
-                    return;
-                }
-            }
+            BoardState.GameOverPending = false;
+            return;
         }
 
         BoardState.Live += 1;
@@ -63,12 +46,12 @@ public static class GameOverRules
         Work.Clear();
         Work.AddRange(BoardState.Blocks.Values);
         Work.Sort(SmallestFirst);
-        for (var i = 0; i < Work.Count && i < ContinueRemovals; i++)
+        if (Work.Count > ContinueRemovals)
         {
-            Break(Work[i]);
+            Work.RemoveRange(ContinueRemovals, Work.Count - ContinueRemovals);
         }
 
-        Work.Clear();
+        BreakWork();
         BoardClock.Delay(0.25f, static () => MsgCenter.PlayClipSound("7351-锤子使用成功"));
         BoardClock.Delay(1.5f, static () => BoardGravity.MoveEnd());
     }
@@ -87,12 +70,7 @@ public static class GameOverRules
         }
 
         var any = Work.Count > 0;
-        foreach (var tile in Work)
-        {
-            Break(tile);
-        }
-
-        Work.Clear();
+        BreakWork();
         BoardClock.Delay(0.25f, () =>
         {
             if (any)
@@ -124,30 +102,36 @@ public static class GameOverRules
         });
     }
 
-    // The tile shakes, then bursts in its colour and leaves the board.
-    private static void Break(UIBlock tile)
+    // Each tile shakes, then bursts in its colour and leaves the board; without views it leaves at once.
+    private static void BreakWork()
+    {
+        foreach (var tile in Work)
+        {
+            Break(tile);
+        }
+
+        Work.Clear();
+    }
+
+    private static void Break(Tile tile)
     {
         var id = tile.Id;
-        tile.PlayShake(() =>
+        void Broken()
         {
             if (BoardState.TryGetBlock(id) is { } still)
             {
-                UIEffect.Show(still.EffectPos(), still.Num);
+                BoardState.View?.Burst(still, still.Num);
                 BoardState.RemoveBlock(id);
             }
-        });
-    }
+        }
 
-    private static void BuildCells()
-    {
-        Array.Clear(Cells);
-        foreach (var tile in BoardState.Blocks.Values)
+        if (BoardState.View is { } view)
         {
-            var cell = tile.Cell;
-            if (cell >= 0 && cell < Cells.Length)
-            {
-                Cells[cell] ??= tile;
-            }
+            view.Shake(tile, Broken);
+        }
+        else
+        {
+            Broken();
         }
     }
 }

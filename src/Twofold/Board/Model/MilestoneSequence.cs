@@ -1,4 +1,3 @@
-using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Tables;
 
@@ -98,9 +97,9 @@ public sealed class MilestoneSequence
         {
             if (BoardState.TryGetBlock(id) is { } tile)
             {
-                UIEffect.Show(tile.EffectPos(), level);
+                BoardState.View?.Burst(tile, level);
                 tile.SetNum(level + 1);
-                tile.PlayGuodong();
+                BoardState.View?.Bounce(tile);
             }
 
             MsgCenter.PlayClipSound("7351-锤子");

@@ -17,7 +17,8 @@ public sealed class BoardLayout
             ?? throw new ArgumentException("the game screen has no component \"_Background\"", nameof(screen));
         LinkLines.Layer = Background.GetChild("_LinerBoard") as UiComponent;
         UIBlock._Root = Background.GetChild("_NumberBoard") as UiComponent;
-        BoardState.Slots.Clear();
+        var tiles = BoardViews.Tiles;
+        tiles?.ClearSlots();
         for (var cell = 0; cell < BoardState.CellCount; cell++)
         {
             if (Background.GetChild("g" + (cell + 1).ToString(CultureInfo.InvariantCulture)) is not { } slot)
@@ -25,7 +26,7 @@ public sealed class BoardLayout
                 continue;
             }
 
-            BoardState.AddSlot(cell, slot);
+            tiles?.AddSlot(cell, slot);
             if (slot is UiLabel label)
             {
                 label.Title = (cell + 1).ToString(CultureInfo.InvariantCulture);

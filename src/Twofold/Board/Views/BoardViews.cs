@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twofold.Board.Model;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
@@ -6,9 +7,9 @@ using Twofold.Engine.UI.Particles;
 namespace Twofold.Board.Views;
 
 /// <summary>
-/// The UI root the board's views live under and whose clock the board's rules wait on, set by
-/// whoever shows the board (the start-up object, a test, a simulation); and the making and
-/// animating of the board's pooled views from the package "Game".
+/// The UI root the board's views live under, set by whoever shows the board (the start-up object,
+/// a test): setting it makes the tile views follow the board and the board's rules wait on the UI
+/// clock. Also the making and animating of the board's pooled views from the package "Game".
 /// </summary>
 public static class BoardViews
 {
@@ -16,16 +17,56 @@ public static class BoardViews
 
     private static readonly Dictionary<string, ParticleEffect?> Effects = new(StringComparer.Ordinal);
 
+    private static UiRoot? _ui;
+
     static BoardViews()
     {
         EngineHost.Resetting += static () =>
         {
-            Ui = null;
+            _ui = null;
+            Tiles = null;
+            Clock = null;
             Effects.Clear();
         };
     }
 
-    public static UiRoot? Ui { get; set; }
+    public static UiRoot? Ui
+    {
+        get => _ui;
+        set
+        {
+            _ui = value;
+            Tiles = null;
+            Clock = null;
+            if (value == null)
+            {
+                BoardState.View = null;
+                return;
+            }
+
+            Tiles = new TileViews();
+            Clock = new TweenClock(value.Tweens);
+            BoardState.View = Tiles;
+            BoardState.Clock = Clock;
+        }
+    }
+
+    /// <summary>The tile views and slots of the board, while a UI root is set.</summary>
+    public static TileViews? Tiles { get; private set; }
+
+    /// <summary>The UI clock the board's rules wait on, while a UI root is set.</summary>
+    public static TweenClock? Clock { get; private set; }
+
+    /// <summary>The view of a tile on the board, or null.</summary>
+    public static UIBlock? ViewOf(Tile tile) => Tiles?.ViewOf(tile);
+
+    /// <summary>The local position of a cell's slot; <see cref="TileViews.NoSlot"/> without one.</summary>
+    public static Vector2 SlotPos(int cell) => Tiles?.SlotPos(cell) ?? TileViews.NoSlot;
+
+    public static Vector2 TopSlotPos(int x) => SlotPos(x + (BoardState.Columns * (BoardState.Rows - 1)));
+
+    /// <summary>The first tile in board order whose view is under the point.</summary>
+    public static Tile? HitBlock(Vector2 point) => Tiles?.HitBlock(point);
 
     /// <summary>A new view of a component of the package; a bare one (and an error) when the package lacks it.</summary>
     public static T Make<T>(string component)
@@ -55,7 +96,7 @@ public static class BoardViews
 
         if (track && Ui?.Tweens is { } tweens)
         {
-            BoardClock.Track(tweens.DelayedCall(transition.Duration).SetTarget(view));
+            Clock?.Track(tweens.DelayedCall(transition.Duration).SetTarget(view));
         }
 
         transition.Play(done);

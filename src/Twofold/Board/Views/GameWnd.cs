@@ -1,5 +1,6 @@
 #pragma warning disable IDE1006 // names fixed by the window catalogue every window shares
 
+using Twofold.Board.Input;
 using Twofold.Board.Model;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;

@@ -35,7 +35,7 @@ public sealed class GuideStep
         for (var i = 0; i < levels.Length; i++)
         {
             _tiles[i] = root.GetChild("_Block" + i.ToString(CultureInfo.InvariantCulture)) as UiComponent ?? new UiComponent();
-            BoardState.ShowNumber(_tiles[i], levels[i]);
+            NumberLook.ShowNumber(_tiles[i], levels[i]);
         }
 
         for (var k = 0; k < _lines.Length; k++)
@@ -43,7 +43,7 @@ public sealed class GuideStep
             _lines[k] = root.GetChild("_Line" + k.ToString(CultureInfo.InvariantCulture)) as UiComponent ?? new UiComponent();
             if (_lines[k].GetChild("_Graph") is IHasColor graph)
             {
-                graph.Color = BoardState.NumberColor(levels[k]);
+                graph.Color = NumberLook.NumberColor(levels[k]);
             }
         }
 
@@ -185,10 +185,10 @@ public sealed class GuideStep
     private void Merged(Action<int> callback)
     {
         var tile = _tiles[^1];
-        BoardState.ShowNumber(tile, Result);
+        NumberLook.ShowNumber(tile, Result);
         BoardViews.Play(tile, UIBlock.GuodongName);
         UIEffect.Show(tile.GlobalCenter, Result);
-        UIKuang.Show(tile.GlobalCenter, BoardState.NumberColor(Result));
+        UIKuang.Show(tile.GlobalCenter, NumberLook.NumberColor(Result));
         MsgCenter.PlayClipSound("7351-消除");
         GameWndTable.Celebrate?.Invoke(false);
         MsgCenter.Send(MsgID.SetVibrator, 10, 170);

@@ -58,7 +58,7 @@ public sealed class StartFromWnd : BaseWnd
         {
             var index = i;
             var item = options?.GetChild("_Item" + i.ToString(CultureInfo.InvariantCulture));
-            BoardState.ShowNumber(item, _levels[i]);
+            NumberLook.ShowNumber(item, _levels[i]);
             item?.Click += _ => _mode?.Select(index, true);
             if (options?.GetChild("_Coin" + i.ToString(CultureInfo.InvariantCulture)) is UiLabel coin)
             {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Twofold.Engine.UI.Objects;
+using Twofold.Engine.UI.Tween;
 
 namespace Twofold.Board.Views;
 
@@ -32,6 +34,51 @@ public sealed partial class UIBlock
     public void PlayGuodongX() => BoardViews.Play(_Block, GuodongXName);
 
     public void PlayGuodongY() => BoardViews.Play(_Block, GuodongYName);
+
+    /// <summary>Moves to a point in the given seconds (the tween's default easing).</summary>
+    public void MoveTo(Vector2 to, float seconds)
+    {
+        var tweens = BoardViews.Ui?.Tweens;
+        if (tweens == null)
+        {
+            _Block.Position = to;
+            return;
+        }
+
+        tweens.Kill(_Block);
+        tweens.To(_Block.Position, to, seconds).SetTarget(_Block).OnUpdate(t => _Block.Position = t.Point);
+    }
+
+    /// <summary>A merge step: fades to 0.3 and moves onto the next tile, both linear.</summary>
+    public void SlideOnto(Vector2 to, float seconds)
+    {
+        var tweens = BoardViews.Ui?.Tweens;
+        if (tweens == null)
+        {
+            return;
+        }
+
+        tweens.Kill(_Block);
+        tweens.To(_Block.Alpha, 0.3f, seconds).SetEase(EaseType.Linear).SetTarget(_Block).OnUpdate(t => _Block.Alpha = t.Value);
+        tweens.To(_Block.Position, to, seconds).SetEase(EaseType.Linear).SetTarget(_Block).OnUpdate(t => _Block.Position = t.Point);
+    }
+
+    /// <summary>The swap: turns by the degrees (back to 0 at the end) while it moves to the point.</summary>
+    public void Spin(float degrees, Vector2 to, float seconds)
+    {
+        var tweens = BoardViews.Ui?.Tweens;
+        if (tweens == null)
+        {
+            _Block.Position = to;
+            return;
+        }
+
+        tweens.Kill(_Block);
+        tweens.To(0f, degrees, seconds).SetTarget(_Block)
+            .OnUpdate(t => _Block.Rotation = t.Value)
+            .OnComplete(() => _Block.Rotation = 0);
+        tweens.To(_Block.Position, to, seconds).SetTarget(_Block).OnUpdate(t => _Block.Position = t.Point);
+    }
 
     // Long face texts ("128tz") take a smaller size so that every tile keeps a margin.
     private void FitTitle()

@@ -9,8 +9,8 @@ using Twofold.Engine.UI.Objects;
 namespace Twofold.Board.Views;
 
 /// <summary>
-/// A tile: its id, number level and cell, and its pooled view, the button "_BlockGrid" of the
-/// package "Game" with the link, tool and hint frames and the bounces.
+/// The view of a tile: the button "_BlockGrid" of the package "Game" with the link, tool and hint
+/// frames and the bounces, pooled and reused by every tile that comes onto the board.
 /// </summary>
 public sealed partial class UIBlock : IPoolItem
 {
@@ -20,23 +20,16 @@ public sealed partial class UIBlock : IPoolItem
     /// <summary>How far from a tile's centre a touch still hits it.</summary>
     public const float HitRadius = 50;
 
-    private static int _made;
-
     private UIBlockStar? _star;
     private float? _titleSize;
 
     static UIBlock()
     {
-        EngineHost.Resetting += static () =>
-        {
-            _Root = null;
-            _made = 0;
-        };
+        EngineHost.Resetting += static () => _Root = null;
     }
 
     private UIBlock()
     {
-        Serial = ++_made;
         _Block = BoardViews.Make<UiButton>("_BlockGrid");
         _Block.SetPivot(0.5f, 0.5f, true);
 
@@ -52,21 +45,8 @@ public sealed partial class UIBlock : IPoolItem
     /// <summary>The tile layer ("_NumberBoard" of the game screen).</summary>
     public static UiComponent? _Root { get; set; }
 
-    public int Id { get; private set; }
-
-    public int Num { get; private set; }
-
-    public int X { get; private set; }
-
-    public int Y { get; private set; }
-
-    /// <summary>Always 0; kept because the saved record has a place for it.</summary>
-    public int Spare { get; private set; }
-
-    public int Cell => X + (BoardState.Columns * Y);
-
-    /// <summary>Creation order of the object, fixed while the app runs: it breaks ties between equal tiles.</summary>
-    public int Serial { get; }
+    /// <summary>The tile shown, while the view is on the board.</summary>
+    public Tile? Tile { get; private set; }
 
     public UIBlockStar? Star => _star;
 
@@ -84,49 +64,31 @@ public sealed partial class UIBlock : IPoolItem
 
     public bool _Reseted { get; set; }
 
-    /// <summary>A tile from the pool with the id, shown on the tile layer.</summary>
-    public static UIBlock Spawn(int id)
+    /// <summary>A view from the pool for the tile, shown on the tile layer with its number.</summary>
+    public static UIBlock Spawn(Tile tile)
     {
-        var tile = PoolMgr.Get<UIBlock>();
-        tile.Id = id;
-        var view = tile._Block;
-        view.Alpha = 1;
-        view.SetScale(1, 1);
-        view.Visible = true;
-        _Root?.AddChild(view);
-        return tile;
+        var view = PoolMgr.Get<UIBlock>();
+        view.Tile = tile;
+        var block = view._Block;
+        block.Alpha = 1;
+        block.SetScale(1, 1);
+        block.Visible = true;
+        _Root?.AddChild(block);
+        view.ShowNum();
+        return view;
     }
 
-    public void SetNum(int n)
+    /// <summary>The tile's number, the skin page and the star.</summary>
+    public void ShowNum()
     {
-        Num = n;
+        var num = Tile?.Num ?? 0;
         _SelectCtr?.Select(Math.Clamp(BoardState.ThemeIndex, 0, _SelectCtr.PageCount - 1), false);
-        BoardState.ShowNumber(_Block, n);
+        NumberLook.ShowNumber(_Block, num);
         FitTitle();
 
         // A merge result that is the new largest number gets its star at once, not at the next merge.
         RefreshStar();
     }
-
-    /// <summary>The number of a merge result, counted in the merge statistics.</summary>
-    public void SetMergedNum(int n)
-    {
-        MergeStats.Count(n);
-        SetNum(n);
-    }
-
-    public void SetCell(int cell, bool place)
-    {
-        X = cell % BoardState.Columns;
-        Y = cell / BoardState.Columns;
-        if (place)
-        {
-            _Block.Position = BoardState.SlotPos(cell);
-        }
-    }
-
-    /// <summary>Changes the row only; the view stays where it is until the fall moves it.</summary>
-    public void SetRow(int y) => Y = y;
 
     public void SetPos(Vector2 point) => _Block.Position = point;
 
@@ -143,7 +105,7 @@ public sealed partial class UIBlock : IPoolItem
     /// <summary>A tile carries the star exactly when it is a big number and the board's largest.</summary>
     public void RefreshStar()
     {
-        if (Num > SpawnRange.BigNumber && Num == BoardState.MaxNum)
+        if (Tile is { } tile && tile.Num > SpawnRange.BigNumber && tile.Num == BoardState.MaxNum)
         {
             _star ??= UIBlockStar.Attach(_Block);
         }
@@ -180,9 +142,8 @@ public sealed partial class UIBlock : IPoolItem
 
     public void Reset()
     {
-        BoardClock.Tweens?.Kill(_Block);
         BoardViews.StopAll(_Block);
-        Id = Num = X = Y = Spare = 0;
+        Tile = null;
         _Block.Parent?.RemoveChild(_Block);
         BoardViews.Ui?.AddChild(_Block);
         _Block.Visible = false;

@@ -42,7 +42,7 @@ public sealed class UIEffect : IPoolItem
     {
         var effect = PoolMgr.Get<UIEffect>();
         effect.Position = position;
-        effect.Color = BoardState.NumberColor(level);
+        effect.Color = NumberLook.NumberColor(level);
         if (effect._emitter is { } emitter)
         {
             BoardViews.Ui?.AddChild(emitter);

@@ -2,6 +2,7 @@
 
 using System.Globalization;
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
 using Twofold.Engine.Host;
@@ -35,7 +36,7 @@ public sealed class StopWnd : BaseWnd
     {
         OpenedAt = (float)EngineHost.Time.Time;
         var view = View!;
-        BoardState.ShowNumber(view.GetChild("_Block"), BoardState.MaxNum > SmallLevel ? BoardState.MaxNum : BoardState.MaxNumber);
+        NumberLook.ShowNumber(view.GetChild("_Block"), BoardState.MaxNum > SmallLevel ? BoardState.MaxNum : BoardState.MaxNumber);
         Root!.Tweens.DelayedCall(TapDelay).SetTarget(view).OnComplete(() =>
         {
             if (!view.IsDisposed)

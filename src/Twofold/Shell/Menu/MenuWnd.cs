@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // names fixed by the window catalogue every window shares
 
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
 using Twofold.Core.Tables;
@@ -117,7 +118,7 @@ public sealed class MenuWnd : BaseWnd
         item.Visible = BoxNumTable.GetRow(best) != null;
         if (item.Visible)
         {
-            BoardState.ShowNumber(item, best);
+            NumberLook.ShowNumber(item, best);
         }
     }
 

@@ -1,5 +1,6 @@
 using Twofold.Board.Flow;
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 
@@ -74,7 +75,7 @@ public sealed class FullGameTests : IDisposable
         MsgCenter.Send(MsgID.Num7351Start);
         _g.Settle();
         var tile = BoardState.Blocks.Values.First();
-        var before = BoardState.NumberColor(tile.Num);
+        var before = NumberLook.NumberColor(tile.Num);
 
         _g.App.Driver.Click(GameApp.Screen("_Theme"));
 
@@ -82,7 +83,7 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen(), "_Theme"));
         Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_Background/g1"), "c1"));
         Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_Score"), "_Theme"));
-        Assert.NotEqual(before, BoardState.NumberColor(tile.Num));
+        Assert.NotEqual(before, NumberLook.NumberColor(tile.Num));
         _g.App.Driver.Click(GameApp.Screen("_Theme"));
         Assert.Equal(0, BoardState.ThemeIndex);
     }

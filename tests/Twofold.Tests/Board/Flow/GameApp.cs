@@ -51,7 +51,7 @@ internal sealed class GameApp : IDisposable
     public static string Screen(string child = "") => WindowTestApp.PathOf("Number7351", child);
 
     /// <summary>The global centre of a cell's slot on the game screen.</summary>
-    public Vector2 Cell(int cell) => BoardState.Slots[cell].GlobalCenter;
+    public Vector2 Cell(int cell) => BoardViews.Tiles!.Slots[cell].GlobalCenter;
 
     public static int[] Levels()
     {

@@ -50,7 +50,7 @@ public sealed class MilestoneFlowTests : IDisposable
         Assert.Contains(_g.Host.Log.Lines, l => l.Message.Contains("NewBlockWnd", StringComparison.Ordinal));
     }
 
-    private static Twofold.Board.Views.UIBlock Largest(int level)
+    private static Tile Largest(int level)
     {
         var tile = BoardState.Blocks.Values.First();
         tile.SetNum(level);

@@ -138,10 +138,10 @@ public sealed class MilestoneWindowTests : IDisposable
     }
 
     // Tiles in cells 0, 1, … in the given order, so the board's previous largest is the one before the last.
-    private static UIBlock Board(params int[] levels)
+    private static Tile Board(params int[] levels)
     {
         BoardState.ClearBoard();
-        UIBlock last = null!;
+        Tile last = null!;
         for (var i = 0; i < levels.Length; i++)
         {
             last = BoardState.NewBlock(i, levels[i], true);

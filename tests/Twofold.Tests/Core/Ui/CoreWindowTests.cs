@@ -1,4 +1,5 @@
 using Twofold.Board.Model;
+using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 
@@ -77,6 +78,6 @@ public sealed class CoreWindowTests : IDisposable
         MsgCenter.Send(MsgID.OpenStopWnd);
 
         Assert.Equal(BoardState.DisplayText(shown), _app.Driver.Text(WindowTestApp.PathOf("StopWnd", "_Block")));
-        Assert.Equal(BoardState.NumberColor(shown), ((Twofold.Engine.UI.Objects.IHasColor)_app.Driver.Find(WindowTestApp.PathOf("StopWnd", "_Block/icon"))).Color);
+        Assert.Equal(NumberLook.NumberColor(shown), ((Twofold.Engine.UI.Objects.IHasColor)_app.Driver.Find(WindowTestApp.PathOf("StopWnd", "_Block/icon"))).Color);
     }
 }

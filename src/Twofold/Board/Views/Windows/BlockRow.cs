@@ -32,7 +32,7 @@ public sealed class BlockRow
                 block.Visible = level > 0;
                 if (level > 0)
                 {
-                    BoardState.ShowNumber(block, level);
+                    NumberLook.ShowNumber(block, level);
                 }
             }
         }

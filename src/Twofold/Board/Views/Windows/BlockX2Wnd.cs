@@ -38,7 +38,7 @@ public sealed class BlockX2Wnd : BaseWnd
 
         Price = BoxNumTable.GetRow(n)?._Double ?? DefaultPrice;
         PlainText.Set(View!.GetChild("_UseCoin"), Price);
-        BoardState.ShowNumber(View.GetChildByPath("_Block/_Block"), n);
+        NumberLook.ShowNumber(View.GetChildByPath("_Block/_Block"), n);
         View.GetChild("_DescLab")!.MTextFormat("再次合成{0}！", BoardState.DisplayText(n));
     }
 

@@ -1,23 +1,22 @@
 using System.Globalization;
 using System.Numerics;
-using Twofold.Board.Views;
+using Twofold.Board.Model;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
-using Twofold.Core.Tables;
 using Twofold.Engine.UI.Controllers;
 using Twofold.Engine.UI.Objects;
 using Twofold.Meta.Coins;
 
-namespace Twofold.Board.Model;
+namespace Twofold.Board.Input;
 
 /// <summary>
-/// The hammer, the swap and the free-coins button under the board. A tool is paid from its stored
-/// count, or with coins at a price that grows with the board's largest number.
+/// The tool bar under the board: the hammer and swap buttons, which start a mode of
+/// <see cref="BoardTools"/>, the mode banner, and the free-coins button.
 /// </summary>
-public sealed partial class ToolBar
+public sealed class ToolBar
 {
     /// <summary>The price shown before the first largest number is known.</summary>
-    public const int DefaultPrice = 150;
+    public const int DefaultPrice = BoardTools.DefaultPrice;
 
     /// <summary>The banner mask of the game screen while no tool mode is on, and while one is.</summary>
     public const byte BannerMask = 4;
@@ -35,7 +34,6 @@ public sealed partial class ToolBar
     private readonly UiComponent? _exchange;
     private readonly UiComponent? _lookAd;
     private readonly UiObject? _coinIcon;
-    private UIBlock? _first;
     private int _freeCoins;
 
     /// <summary>Binds the tool bar's children of the game screen and their clicks.</summary>
@@ -56,91 +54,67 @@ public sealed partial class ToolBar
         _exchange?.Click += _ => OnToolClick(ToolMode.EXCHANGE);
         _lookAd?.Click += _ => LookAd();
         _tools?.Visible = false;
-        SetText(_boom?.GetChild("_CoinLab"), Price);
-        SetText(_exchange?.GetChild("_CoinLab"), Price);
+        Model.ModeChanged += ShowMode;
+        Model.CountsChanged += RefreshButtons;
         _lookAd?._MText = FreeText;
         _freeCoins = CoinMgr.VideoCoins;
         SetText(_lookAd?.GetChild("_CoinLab"), _freeCoins);
         RefreshButtons();
     }
 
-    /// <summary>Coins a tool costs once its count is used up.</summary>
-    public int Price { get; private set; } = DefaultPrice;
+    /// <summary>The tools' rules, which this bar shows and starts.</summary>
+    public BoardTools Model { get; } = new();
+
+    public int Price => Model.Price;
 
     /// <summary>The banner mask the game screen asks for now.</summary>
     public byte AdsPos { get; private set; } = BannerMask;
 
     /// <summary>The tile chosen first in swap mode.</summary>
-    public UIBlock? FirstTile => _first;
+    public Tile? FirstTile => Model.FirstTile;
 
     /// <summary>Coins the free-coins button pays for its next video.</summary>
     public int FreeCoins => _freeCoins;
 
-    public static int Count(ToolMode tool) => tool == ToolMode.BOOM ? BoardState.BoomNum : BoardState.ExchangeNum;
-
+    /// <summary>Each tool button shows its count, or its price once the count is used up.</summary>
     public void RefreshButtons()
     {
         RefreshButton(_boom, BoardState.BoomNum);
         RefreshButton(_exchange, BoardState.ExchangeNum);
-    }
-
-    /// <summary>Prices and the video reward follow the row of the board's largest number.</summary>
-    public void RefreshPrices()
-    {
-        var row = BoxNumTable.GetRow(BoardState.MaxNum);
-        if (row == null)
-        {
-            return;
-        }
-
-        CoinMgr.VideoCoins = row._Video;
-        Price = row._Tool;
         SetText(_boom?.GetChild("_CoinLab"), Price);
         SetText(_exchange?.GetChild("_CoinLab"), Price);
     }
 
-    public bool CanUse(ToolMode tool) => Count(tool) > 0 || MsgCenter.GetCoin() >= Price;
+    public void RefreshPrices() => Model.RefreshPrices();
 
-    public void EnterMode(ToolMode tool)
+    public bool CanUse(ToolMode tool) => Model.CanUse(tool);
+
+    public void EnterMode(ToolMode tool) => Model.EnterMode(tool);
+
+    public void ExitMode(bool used) => Model.ExitMode(used);
+
+    /// <summary>A click on a tile in a tool mode.</summary>
+    public void UseOn(Tile tile) => Model.UseOn(tile);
+
+    /// <summary>The free-coins button: a video, then coins fly to the coin icon and are paid when they land.</summary>
+    public void LookAd()
     {
-        if (BoardState.ToolBusy || BoardState.Mode != ToolMode.NONE)
+        MsgCenter.ShowVideo(ok =>
         {
-            return;
-        }
+            if (!ok)
+            {
+                return;
+            }
 
-        AdsPos = ToolBannerMask;
-        _open?.Select(1, true);
-        _usetool?.Select(1, true);
-        _tools?.Visible = true;
-        MsgCenter.Send(MsgID.Num7351RemoveHnit);
-        BoardState.Mode = tool;
-        if (tool == ToolMode.BOOM)
-        {
-            _toolsMode?.Select(0, true);
-            _name?._MText = "炸弹";
-            _desc?._MText = "炸掉任何一个方块！";
-        }
-        else
-        {
-            _toolsMode?.Select(1, true);
-            _name?._MText = "交换";
-            _desc?._MText = "点击两个任意方块交换位置！";
-        }
-    }
-
-    public void ExitMode(bool used)
-    {
-        _tools?.Visible = false;
-        _open?.Select(0, true);
-        _usetool?.Select(0, true);
-        AdsPos = BannerMask;
-        if (BoardState.Mode == ToolMode.EXCHANGE && !used && _first != null)
-        {
-            _first.ShowSwitch(false);
-            _first = null;
-        }
-
-        BoardState.Mode = ToolMode.NONE;
+            var amount = _freeCoins;
+            var start = _lookAd?.GetChild("_Image")?.GlobalCenter ?? CoinTarget();
+            MsgCenter.PlayLoopBeizer(start, CoinTarget(), () =>
+            {
+                MsgCenter.InCome(amount);
+                _freeCoins = CoinMgr.VideoCoins;
+                SetText(_lookAd?.GetChild("_CoinLab"), _freeCoins);
+            }, _coinIcon, 1.6f, "", 8, 150);
+        });
     }
 
     private static void RefreshButton(UiComponent? button, int count)
@@ -165,6 +139,29 @@ public sealed partial class ToolBar
         if (target is IHasText text)
         {
             text.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // The banner of the mode that began, or none when it ended.
+    private void ShowMode()
+    {
+        var mode = BoardState.Mode;
+        var on = mode != ToolMode.NONE;
+        AdsPos = on ? ToolBannerMask : BannerMask;
+        _tools?.Visible = on;
+        _open?.Select(on ? 1 : 0, true);
+        _usetool?.Select(on ? 1 : 0, true);
+        if (mode == ToolMode.BOOM)
+        {
+            _toolsMode?.Select(0, true);
+            _name?._MText = "炸弹";
+            _desc?._MText = "炸掉任何一个方块！";
+        }
+        else if (mode == ToolMode.EXCHANGE)
+        {
+            _toolsMode?.Select(1, true);
+            _name?._MText = "交换";
+            _desc?._MText = "点击两个任意方块交换位置！";
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Board.Model;
 using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Engine.Host;
@@ -6,7 +7,7 @@ using Twofold.Engine.UI.Controllers;
 using Twofold.Engine.UI.Input;
 using Twofold.Engine.UI.Objects;
 
-namespace Twofold.Board.Model;
+namespace Twofold.Board.Input;
 
 /// <summary>
 /// The finger on the board: touch begin, drag and end on the touch area build one path of
@@ -18,12 +19,11 @@ public sealed class LinkInput
     private static readonly string[] ClickSounds =
         ["7351-点击1", "7351-点击2", "7351-点击3", "7351-点击4", "7351-点击5", "7351-点击6", "7351-点击7", "7351-点击8"];
 
-    private readonly List<UIBlock> _path = [];
+    private readonly LinkPath _path = new();
     private readonly UiComponent _background;
     private readonly UiObject _touch;
     private readonly Controller? _mode;
     private readonly UiObject? _preview;
-    private UIBlock? _last;
 
     static LinkInput()
     {
@@ -55,52 +55,25 @@ public sealed class LinkInput
     /// <summary>Engine time (seconds) of the last input: the idle hint counts from it.</summary>
     public static float LastTouch { get; set; }
 
-    public IReadOnlyList<UIBlock> Path => _path;
+    public IReadOnlyList<Tile> Path => _path.Tiles;
 
     public PathMerge Merge { get; } = new();
 
     /// <summary>The tool bar that clicks on tiles go to while a tool mode is on.</summary>
     public ToolBar? Tools { get; set; }
 
-    /// <summary>The linking rule for the tile under the finger.</summary>
-    public void Enter(UIBlock? tile)
+    /// <summary>The linking rule for the tile under the finger, and what the player sees and hears of it.</summary>
+    public void Enter(Tile? tile)
     {
-        if (tile == null || tile == _last)
+        var last = Path.Count > 0 ? Path[^1] : null;
+        var step = _path.Enter(tile);
+        if (step == LinkStep.Join)
         {
-            return;
+            Joined(tile!);
         }
-
-        if (_path.Count == 0)
+        else if (step == LinkStep.Shrink)
         {
-            Join(tile);
-            return;
-        }
-
-        var last = _path[^1];
-        if (!BoardState.IsNeighbour(tile, last) || tile == last)
-        {
-            return;
-        }
-
-        if (_path.Count == 1)
-        {
-            if (tile.Num == last.Num)
-            {
-                Join(tile);
-            }
-
-            return;
-        }
-
-        if (tile == _path[^2])
-        {
-            RemoveLast();
-            return;
-        }
-
-        if ((tile.Num == last.Num || tile.Num == last.Num + 1) && !_path.Contains(tile))
-        {
-            Join(tile);
+            Left(last!);
         }
     }
 
@@ -113,7 +86,7 @@ public sealed class LinkInput
 
         _path.Clear();
         MsgCenter.Send(MsgID.Num7351RemoveHnit);
-        Enter(BoardState.HitBlock(point));
+        Enter(BoardViews.HitBlock(point));
         LastTouch = (float)EngineHost.Time.Time;
     }
 
@@ -124,7 +97,7 @@ public sealed class LinkInput
             return;
         }
 
-        Enter(BoardState.HitBlock(point));
+        Enter(BoardViews.HitBlock(point));
         LastTouch = (float)EngineHost.Time.Time;
         MsgCenter.Send(MsgID.Num7351RemoveHnit);
     }
@@ -138,15 +111,14 @@ public sealed class LinkInput
             return;
         }
 
-        foreach (var tile in _path)
+        foreach (var tile in Path)
         {
-            tile.ShowSelect(false);
+            BoardViews.ViewOf(tile)?.ShowSelect(false);
         }
 
         // The merge keeps its own copy, so the path here is free again at once.
-        Merge.Remove(_path);
-        _path.Clear();
-        _last = null;
+        Merge.Remove(Path);
+        _path.Release();
         LastTouch = (float)EngineHost.Time.Time;
         MsgCenter.Send(MsgID.Num7351RemoveHnit);
     }
@@ -154,7 +126,7 @@ public sealed class LinkInput
     /// <summary>A click on a tile while a tool mode is on and nothing is busy goes to the tool bar.</summary>
     public void ClickAt(Vector2 point)
     {
-        if (!BoardState.IsToolBlocked() && BoardState.HitBlock(point) is { } tile)
+        if (!BoardState.IsToolBlocked() && BoardViews.HitBlock(point) is { } tile)
         {
             Tools?.UseOn(tile);
         }
@@ -168,40 +140,37 @@ public sealed class LinkInput
         _touch.SetPosition(0, 0);
     }
 
-    private void Join(UIBlock tile)
+    private void Joined(Tile tile)
     {
-        tile.PlayTran();
-        tile.ShowSelect(true);
-        _path.Add(tile);
-        LinkLines.AddLast(_path);
-        _last = tile;
+        var view = BoardViews.ViewOf(tile);
+        view?.PlayTran();
+        view?.ShowSelect(true);
+        LinkLines.AddLast(Path);
         Changed();
     }
 
-    private void RemoveLast()
+    private void Left(Tile tile)
     {
-        var last = _path[^1];
-        last.PlayTran();
-        last.ShowSelect(false);
-        _path.RemoveAt(_path.Count - 1);
+        var view = BoardViews.ViewOf(tile);
+        view?.PlayTran();
+        view?.ShowSelect(false);
         LinkLines.RemoveLast();
-        _last = _path[^1];
         Changed();
     }
 
     // Sound, vibration and preview after the path changed.
     private void Changed()
     {
-        MsgCenter.PlayClipSound(ClickSounds[Math.Min(_path.Count, ClickSounds.Length) - 1]);
+        MsgCenter.PlayClipSound(ClickSounds[Math.Min(Path.Count, ClickSounds.Length) - 1]);
         MsgCenter.Send(MsgID.SetVibrator, 10, 170);
-        if (_path.Count < 2)
+        if (Path.Count < 2)
         {
             _mode?.Select(0, false);
             return;
         }
 
         _mode?.Select(1, false);
-        BoardState.ShowNumber(_preview, PathMerge.Result(_path));
+        NumberLook.ShowNumber(_preview, PathMerge.Result(Path));
     }
 
     private Vector2 Local(PointerEvent e) => _background.GlobalToLocal(e.Position);

@@ -1,58 +1,25 @@
-using Twofold.Core.Numbers;
-using Twofold.Core.Store;
+using Twofold.Board.Model;
 using Twofold.Core.Tables;
-using Twofold.Engine.Host;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
 
-namespace Twofold.Board.Model;
+namespace Twofold.Board.Views;
 
-// How a number level looks: its face text and colour in the current block skin.
-public static partial class BoardState
+/// <summary>How a number level looks: its colour in a block skin and its badge, for tiles and every number badge of the game.</summary>
+public static class NumberLook
 {
-    /// <summary>The stored current block skin.</summary>
-    public const string ThemeKey = "_KEY_A";
-
     /// <summary>Face text on light tiles; white goes on dark ones.</summary>
     public static readonly Color32 DarkText = new(0x2B, 0x2D, 0x42);
 
     // Tiles darker than this take white text: both text colours contrast equally at this luminance.
     private const double WhiteTextBelow = 0.24;
 
-    private static readonly Dictionary<int, string> DisplayTexts = [];
-
-    /// <summary>The current block skin.</summary>
-    public static int ThemeIndex => PlayerPrefsMgr.GetInt(ThemeKey, 0);
-
-    /// <summary>The face text of a level: its table text without blanks.</summary>
-    public static string DisplayText(int num)
-    {
-        if (DisplayTexts.TryGetValue(num, out var text))
-        {
-            return text;
-        }
-
-        var data = BoxNumTable.GetFaceText(num);
-        if (data == null)
-        {
-            EngineHost.Log.Error("BoxNum has no row " + num + "; the tile shows its short value");
-            text = new BigData(num, true).ToShortNum();
-        }
-        else
-        {
-            text = data.Replace(" ", "", StringComparison.Ordinal);
-        }
-
-        DisplayTexts[num] = text;
-        return text;
-    }
-
     /// <summary>The colour of a level in a skin; −1 is the current skin.</summary>
     public static Color32 NumberColor(int num, int theme = -1)
     {
         if (theme < 0)
         {
-            theme = ThemeIndex;
+            theme = BoardState.ThemeIndex;
         }
 
         return Color32.ParseHtml(BoxColorTable.GetColor(num, theme), Color32.White);
@@ -72,7 +39,7 @@ public static partial class BoardState
         var color = NumberColor(num);
         if (button is IHasText text)
         {
-            text.Text = DisplayText(num);
+            text.Text = BoardState.DisplayText(num);
         }
 
         if (button is UiLabel label)
@@ -83,15 +50,6 @@ public static partial class BoardState
         if (button is UiComponent component && component.GetChild(UiLabel.IconChild) is IHasColor icon)
         {
             icon.Color = color;
-        }
-    }
-
-    /// <summary>Every tile redraws its number and its skin page.</summary>
-    public static void RefreshTheme()
-    {
-        foreach (var tile in Blocks.Values)
-        {
-            tile.SetNum(tile.Num);
         }
     }
 

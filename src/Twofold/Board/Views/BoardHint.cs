@@ -1,11 +1,12 @@
-using Twofold.Board.Views;
+using Twofold.Board.Input;
+using Twofold.Board.Model;
 using Twofold.Core.Locale;
 using Twofold.Core.Pool;
 using Twofold.Core.Store;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
 
-namespace Twofold.Board.Model;
+namespace Twofold.Board.Views;
 
 /// <summary>
 /// After ten idle seconds shows a chain of equal tiles, with a line between them and the text
@@ -21,12 +22,12 @@ public sealed class BoardHint
     // The order in which a chain looks for its next member: up, down, right, left, then the diagonals.
     private static readonly (int Dx, int Dy)[] Directions = [(0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
-    private readonly Dictionary<int, UIBlock> _group = [];
+    private readonly Dictionary<int, Tile> _group = [];
     private readonly Dictionary<int, int> _neighbours = [];
-    private readonly UIBlock?[] _cells = new UIBlock?[BoardState.CellCount];
-    private readonly List<UIBlock> _hintPath = [];
+    private readonly Tile?[] _cells = new Tile?[BoardState.CellCount];
+    private readonly List<Tile> _hintPath = [];
     private readonly List<UILineB> _segments = [];
-    private readonly List<UIBlock> _all = [];
+    private readonly List<Tile> _all = [];
     private readonly UiComponent? _layer;
     private readonly UiObject? _topText;
     private readonly Func<bool> _screenOnTop;
@@ -45,7 +46,7 @@ public sealed class BoardHint
 
     public bool Showing { get; private set; }
 
-    public IReadOnlyList<UIBlock> HintPath => _hintPath;
+    public IReadOnlyList<Tile> HintPath => _hintPath;
 
     private static int Counter
     {
@@ -116,7 +117,7 @@ public sealed class BoardHint
             _segments.Clear();
             foreach (var tile in _hintPath)
             {
-                tile.ShowHint(false);
+                BoardViews.ViewOf(tile)?.ShowHint(false);
             }
 
             _hintPath.Clear();
@@ -127,7 +128,7 @@ public sealed class BoardHint
     }
 
     // Grows the chain from t: the first direction that holds an equal tile not yet in the group.
-    private void Extend(UIBlock t)
+    private void Extend(Tile t)
     {
         foreach (var (dx, dy) in Directions)
         {
@@ -151,7 +152,7 @@ public sealed class BoardHint
     private void Display()
     {
         CountNeighbours();
-        UIBlock? start = null;
+        Tile? start = null;
         foreach (var tile in _group.Values)
         {
             if (_neighbours[tile.Id] == 1)
@@ -177,16 +178,16 @@ public sealed class BoardHint
 
         for (var i = 0; i < _hintPath.Count; i++)
         {
-            _hintPath[i].ShowHint(true);
-            if (i > 0 && _layer != null && BoardState.IsNeighbour(_hintPath[i - 1], _hintPath[i]))
+            BoardViews.ViewOf(_hintPath[i])?.ShowHint(true);
+            if (i > 0 && _layer != null && BoardState.IsNeighbour(_hintPath[i - 1], _hintPath[i]) && BoardViews.ViewOf(_hintPath[i - 1]) is { } view)
             {
                 var from = _hintPath[i - 1];
-                _segments.Add(UILineB.Place(from.Pos(), LinkLines.Angle(from, _hintPath[i]), BoardState.NumberColor(from.Num), _layer, false));
+                _segments.Add(UILineB.Place(view.Pos(), LinkLines.Angle(from, _hintPath[i]), NumberLook.NumberColor(from.Num), _layer, false));
             }
         }
     }
 
-    private UIBlock? NextMember(UIBlock last)
+    private Tile? NextMember(Tile last)
     {
         foreach (var tile in _group.Values)
         {
@@ -199,9 +200,9 @@ public sealed class BoardHint
         return null;
     }
 
-    private UIBlock LastMember()
+    private Tile LastMember()
     {
-        UIBlock? last = null;
+        Tile? last = null;
         foreach (var tile in _group.Values)
         {
             last = tile;

@@ -1,9 +1,9 @@
-using Twofold.Board.Views;
+using Twofold.Board.Model;
 using Twofold.Core.Pool;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
 
-namespace Twofold.Board.Model;
+namespace Twofold.Board.Views;
 
 /// <summary>The line segments of the path being linked; segment i joins tile i and tile i + 1.</summary>
 public static class LinkLines
@@ -25,15 +25,15 @@ public static class LinkLines
     public static int Count => Segments.Count;
 
     /// <summary>A segment from the path's second-to-last tile towards its last, in the colour of the former.</summary>
-    public static void AddLast(List<UIBlock> path)
+    public static void AddLast(IReadOnlyList<Tile> path)
     {
-        if (path.Count < 2 || Layer == null)
+        if (path.Count < 2 || Layer == null || BoardViews.ViewOf(path[^2]) is not { } from)
         {
             return;
         }
 
-        var from = path[^2];
-        Segments.Add(UILineB.Place(from.Pos(), Angle(from, path[^1]), BoardState.NumberColor(from.Num), Layer, true));
+        var tile = path[^2];
+        Segments.Add(UILineB.Place(from.Pos(), Angle(tile, path[^1]), NumberLook.NumberColor(tile.Num), Layer, true));
     }
 
     public static void RemoveLast()
@@ -65,20 +65,5 @@ public static class LinkLines
     }
 
     /// <summary>The UI's clockwise rotation from tile a towards tile b (rows count upwards, screen y down).</summary>
-    public static float Angle(UIBlock a, UIBlock b) => (b.X - a.X, b.Y - a.Y) switch
-    {
-        (1, 0) => 0,
-        (1, -1) => 45,
-        (0, -1) => 90,
-        (-1, -1) => 135,
-        (-1, 0) => 180,
-        (-1, 1) => 225,
-        (0, 1) => 270,
-        (1, 1) => 315,
-        (0, 0) => 90,
-        _ => 0,
-    };
-
-    /// <summary>The angle of the path's last two tiles; 0 for fewer than two.</summary>
-    public static float Angle(List<UIBlock> path) => path.Count < 2 ? 0 : Angle(path[^2], path[^1]);
+    public static float Angle(Tile a, Tile b) => BoardRules.Angle(a, b);
 }
