@@ -50,7 +50,7 @@ public sealed class CrashTests(XDisplay display) : IDisposable
         var traceFile = Path.Combine(_dataDir, "trace.txt");
         File.WriteAllLines(scriptFile, script);
         File.Delete(traceFile);
-        using var run = new ProgramRun(display, _dataDir, "--size", "540x960", "--seed", "3", "--script", scriptFile, "--trace-writes", traceFile);
+        using var run = new ProgramRun(display, new DirectoryInfo(_dataDir), "--size", "540x960", "--seed", "3", "--script", scriptFile, "--trace-writes", traceFile);
         run.WaitForOutput("first frame after", Patience);
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         var writes = Writes.Read(traceFile);

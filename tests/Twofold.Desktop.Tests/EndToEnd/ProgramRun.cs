@@ -12,13 +12,14 @@ public sealed class ProgramRun : IDisposable
     private readonly bool _ownsDataDir;
 
     public ProgramRun(XDisplay display, params string[] args)
-        : this(display, null, args)
+        : this(display, (DirectoryInfo?)null, args)
     {
     }
 
-    /// <summary>A run on the data folder of an earlier run (kept), or on a fresh one (deleted with the run).</summary>
-    public ProgramRun(XDisplay display, string? dataDir, params string[] args)
+    /// <summary>A run on a data folder that outlives it (kept), or on a fresh one (deleted with the run).</summary>
+    public ProgramRun(XDisplay display, DirectoryInfo? dataFolder, params string[] args)
     {
+        var dataDir = dataFolder?.FullName;
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("twofold-run").FullName;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

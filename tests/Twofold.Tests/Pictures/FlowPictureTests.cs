@@ -3,6 +3,7 @@ using Twofold.Board.Model;
 using Twofold.Core.Bus;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
+using Twofold.Tests.Board;
 using Twofold.Tests.Board.Flow;
 
 namespace Twofold.Tests.Pictures;
@@ -45,7 +46,7 @@ public sealed class FlowPictureTests : IDisposable
         MsgCenter.Send(MsgID.Num7351Start);
         _g.Settle();
         var (from, to) = EqualNeighbours();
-        var mover = BoardState.Blocks.Values.First(t => t.Cell == from)._Block;
+        var mover = BoardState.Blocks.Values.First(t => t.Cell == from).View()._Block;
         var face = Shots.FaceColour(mover);
 
         _g.App.Driver.Drag(_g.Cell(from), _g.Cell(to));

@@ -15,7 +15,7 @@ public sealed class BoardTimers : IBoardClock
     /// <summary>Advanced by the host's frames from now on.</summary>
     public BoardTimers()
     {
-        EngineHost.Frames.Add(() => Advance(EngineHost.Time.DeltaTime));
+        EngineHost.Frames.Add(FramePhase.Ui, () => Advance(EngineHost.Time.DeltaTime));
     }
 
     public double Now { get; private set; }
