@@ -16,7 +16,7 @@ internal sealed class KillWorker(string repo, string folder, string display, int
         var script = Path.Combine(folder, "script.txt");
         var trace = Path.Combine(folder, "trace.txt");
         File.Delete(trace);
-        var liveFor = 0.5 + (_random.NextDouble() * 7.5);
+        var liveFor = 0.5 + (_random.NextDouble() * 9.5);
         File.WriteAllText(script, TouchScript.Make(_random, !_launched, 30));
         string[] arguments = ["--data-dir", _data, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--size", "540x960", "--script", script, "--trace-writes", trace];
 

@@ -14,7 +14,10 @@ internal static class TouchScript
     private static readonly float[] ColumnX = [109, 233, 357, 484, 609];
     private static readonly float[] RowY = [244, 369, 493, 619, 743, 868, 993];
 
-    /// <summary>The guide's "Skip" on a first launch, then the menu's "Play", then drags until the given time.</summary>
+    /// <summary>
+    /// The guide's "Skip" on a first launch; then the menu's "Play", the "Close" of an app-open ad
+    /// that may cover it, "Play" again; then drags until the given time.
+    /// </summary>
     public static string Make(Random random, bool firstLaunch, double seconds)
     {
         var text = new StringBuilder();
@@ -26,7 +29,9 @@ internal static class TouchScript
         }
 
         Tap(text, t + 0.7, 360, 707);
-        t += 1.6;
+        Tap(text, t + 1.3, 596, 73);
+        Tap(text, t + 1.7, 360, 707);
+        t += 2.2;
         while (t < seconds)
         {
             var cell = (random.Next(Columns), random.Next(Rows));
