@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Twofold.Core.App;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
 using Twofold.Engine.Text;
@@ -34,8 +35,7 @@ public static class SceneBench
         EngineHost.Reset();
         var host = new HeadlessHost(assetsRoot: Path.Combine(AppContext.BaseDirectory, "Scene"));
         using var text = new SkiaTextService(new FileResources(FileResources.FindAssets()));
-        var root = new UiRoot(text);
-        root.AttachToFrames();
+        var root = GameBoot.StartEngine(host, text);
         var list = Build(root, text);
         var objects = Count(root);
 
