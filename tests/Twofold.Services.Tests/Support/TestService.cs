@@ -60,7 +60,8 @@ public sealed class TestService : IAsyncDisposable
     });
 
     /// <summary>A well-formed install secret derived from the device id, as each test install's own.</summary>
-    public static string SecretOf(string deviceId) => "secret-of-" + deviceId.PadRight(8, '0');
+    public static string SecretOf(string deviceId) =>
+        "secret-" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(deviceId)))[..24];
 
     public Task<HttpResponseMessage> UploadAsync(string log, string? secret, string? language = null)
     {
