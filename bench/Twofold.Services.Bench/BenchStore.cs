@@ -47,7 +47,7 @@ public sealed class BenchStore : IAsyncDisposable
             var admin = postgresAdmin ?? throw new ArgumentException("--postgres CONN is needed for the postgres backend");
             var name = "twofold_bench_" + Guid.NewGuid().ToString("N")[..8];
             await ExecuteAsync(admin, $"CREATE DATABASE {name}");
-            postgres = new NpgsqlConnectionStringBuilder(admin) { Database = name, MaxPoolSize = 200 }.ToString();
+            postgres = new NpgsqlConnectionStringBuilder(admin) { Database = name }.ToString();
         }
 
         var store = new BenchStore(folder, postgresAdmin, postgres);

@@ -18,19 +18,32 @@ public static class LoadRun
         await using var host = await ServiceHost.StartAsync(store.Options);
         using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1024 }) { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(10) };
 
-        var reads = new ConcurrentBag<double>();
-        var writes = new ConcurrentBag<double>();
-        var errors = 0;
+        // The client shares the process with the service: threads for both from the start, and a warm-up the figures leave out.
+        ThreadPool.SetMinThreads(128, 128);
+        await RunPhaseAsync(client, players, 5, readsPerSecond, writesPerSecond, new Phase());
+        var phase = new Phase();
+        await RunPhaseAsync(client, players, seconds, readsPerSecond, writesPerSecond, phase);
+        var (reads, writes, errors) = (phase.Reads, phase.Writes, phase.Errors);
+        var expected = (double)seconds * (readsPerSecond + writesPerSecond);
+        Console.WriteLine($"load backend={backend} players={players} seconds={seconds} target={readsPerSecond} reads/s + {writesPerSecond} writes/s");
+        Console.WriteLine($"  done {(reads.Count + writes.Count) / expected * 100:F2} % of the target rate, {errors.Values.Sum()} errors {string.Join(", ", errors.Select(e => $"{e.Key}: {e.Value}"))}");
+        Console.WriteLine($"  reads  {Latencies.Summary([.. reads])}");
+        Console.WriteLine($"  writes {Latencies.Summary([.. writes])}");
+    }
+
+    private static async Task RunPhaseAsync(HttpClient client, int players, int seconds, int readsPerSecond, int writesPerSecond, Phase phase)
+    {
         var running = new List<Task>();
         var random = new Random(4);
         var clock = Stopwatch.StartNew();
         long readsStarted = 0, writesStarted = 0;
+        void Error(string kind) => phase.Errors.AddOrUpdate(kind, 1, (_, n) => n + 1);
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             var due = clock.Elapsed.TotalSeconds;
             while (readsStarted < due * readsPerSecond)
             {
-                running.Add(SendAsync(client, ReadQuery(random, players), null, reads, () => Interlocked.Increment(ref errors)));
+                running.Add(SendAsync(client, ReadQuery(random, players), null, phase.Reads, Error));
                 readsStarted++;
             }
 
@@ -39,7 +52,7 @@ public static class LoadRun
                 var player = random.Next(players);
                 var (high, low) = BenchStore.ScoreOf(player, random);
                 var query = $"index?log=Player {player}|bench-{player}|{player % 2}|{high}|{low}|";
-                running.Add(SendAsync(client, query, BenchStore.SecretOf(player), writes, () => Interlocked.Increment(ref errors)));
+                running.Add(SendAsync(client, query, BenchStore.SecretOf(player), phase.Writes, Error));
                 writesStarted++;
             }
 
@@ -48,11 +61,6 @@ public static class LoadRun
         }
 
         await Task.WhenAll(running).WaitAsync(TimeSpan.FromSeconds(15));
-        var expected = (double)seconds * (readsPerSecond + writesPerSecond);
-        Console.WriteLine($"load backend={backend} players={players} seconds={seconds} target={readsPerSecond} reads/s + {writesPerSecond} writes/s");
-        Console.WriteLine($"  done {(reads.Count + writes.Count) / expected * 100:F2} % of the target rate, {errors} errors");
-        Console.WriteLine($"  reads  {Latencies.Summary([.. reads])}");
-        Console.WriteLine($"  writes {Latencies.Summary([.. writes])}");
     }
 
     private static string ReadQuery(Random random, int players)
@@ -68,7 +76,7 @@ public static class LoadRun
         };
     }
 
-    private static async Task SendAsync(HttpClient client, string query, string? secret, ConcurrentBag<double> times, Action error)
+    private static async Task SendAsync(HttpClient client, string query, string? secret, ConcurrentBag<double> times, Action<string> error)
     {
         var started = Stopwatch.GetTimestamp();
         try
@@ -83,7 +91,7 @@ public static class LoadRun
             await response.Content.ReadAsStringAsync();
             if (!response.IsSuccessStatusCode)
             {
-                error();
+                error(((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 return;
             }
 
@@ -91,7 +99,16 @@ public static class LoadRun
         }
         catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
         {
-            error();
+            error(exception.GetType().Name);
         }
+    }
+
+    private sealed class Phase
+    {
+        public ConcurrentBag<double> Reads { get; } = [];
+
+        public ConcurrentBag<double> Writes { get; } = [];
+
+        public ConcurrentDictionary<string, int> Errors { get; } = new(StringComparer.Ordinal);
     }
 }
