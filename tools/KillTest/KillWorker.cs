@@ -43,7 +43,7 @@ internal sealed class KillWorker(string repo, string folder, string display, int
         var records = writes.ValuesOf(SavedBoard.Key);
         var problem = CheckRecord(stored, records);
         _record = stored.GetValueOrDefault(SavedBoard.Key, _record);
-        return new KillResult(index, started, sound, problem, writes.LostMs(stored, killedAt), Math.Max(0, records.Count - 1), errors);
+        return new KillResult(index, started, sound, problem, writes.LostMs(stored, killedAt), records.Count, errors);
     }
 
     // The board on file must be sound and be the last one the game wrote, or the one before it.

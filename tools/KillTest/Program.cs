@@ -47,7 +47,7 @@ Task.WaitAll(workers);
 var losses = results.Where(r => r.Started).Select(r => r.LostMs).Order().ToList();
 string Percentile(double p) => losses.Count == 0 ? "-" : losses[Math.Min(losses.Count - 1, (int)Math.Ceiling(p * losses.Count) - 1)].ToString(CultureInfo.InvariantCulture);
 Console.WriteLine();
-Console.WriteLine($"kills: {results.Count}, moves recorded: {results.Sum(r => r.Moves)}");
+Console.WriteLine($"kills: {results.Count}, boards saved: {results.Sum(r => r.BoardsSaved)}");
 Console.WriteLine($"corrupt files: {results.Count(r => !r.FileSound)}");
 Console.WriteLine($"failed starts: {results.Count(r => !r.Started)}");
 Console.WriteLine($"torn records: {results.Count(r => r.RecordProblem != null)}");
