@@ -1,5 +1,8 @@
 using Twofold.Core.Locale;
 using Twofold.Core.Ui;
+using Twofold.Shell.Rating;
+using Twofold.Shell.Settings;
+using Twofold.Shell.Share;
 
 namespace Twofold.Tests.Core.Ui;
 
@@ -16,6 +19,10 @@ public sealed class WindowTextsTests
         () => new WaitWnd(),
         () => new LanguageWnd(),
         () => new SplashWnd(),
+        () => new SettingWnd(),
+        () => new GoodWindow1(),
+        () => new GoodWindow2(),
+        () => new ShareFriendWnd(),
     ];
 
     [Theory]
@@ -37,6 +44,6 @@ public sealed class WindowTextsTests
         }
 
         Assert.DoesNotContain(app.Host.Log.Lines, l => l.Message.StartsWith(Locale.MissingPrefix, StringComparison.Ordinal));
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
