@@ -1,6 +1,7 @@
 using Twofold.Core.App;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
+using Twofold.Core.Ui;
 using Twofold.Engine.UI.Objects;
 using Twofold.Platform.Sound;
 using Twofold.Shell.Rating;
@@ -68,6 +69,29 @@ public sealed class SettingsTests : IDisposable
         _app.Click("Settings", button);
         _app.Host.Advance(1.1);
         Assert.Equal(stored ? 1 : 0, _app.Host.Prefs.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void Large_text_is_stored_and_grows_the_texts_of_every_open_window_and_of_windows_opened_later()
+    {
+        MsgCenter.Send(MsgID.OpenSettingWnd);
+        _app.Host.Advance(0.5);
+        var title = _app.Driver.Find<UiText>(WindowTestApp.PathOf("Settings", "_BtmPanel/title"));
+        var normal = title.Layout.Height;
+        Assert.False(_app.Driver.Find<UiButton>(WindowTestApp.PathOf("Settings", "_TextBtn")).Selected);
+
+        _app.Click("Settings", "_TextBtn");
+        _app.Host.Advance(1.1);
+        Assert.Equal(1, _app.Host.Prefs.GetInt(LargeText.Key, 0));
+        Assert.True(title.Layout.Height > normal * 1.2f);
+
+        _app.Click("Settings", "_LanguageBtn");
+        var item = _app.Driver.Find<UiText>(WindowTestApp.PathOf("SetLanguage", "_BtmPanel/title"));
+        Assert.Equal(LargeText.Factor, item.Enlarge);
+
+        LargeText.Set(false);
+        Assert.Equal(normal, title.Layout.Height);
+        Assert.Equal(1, item.Enlarge);
     }
 
     [Fact]

@@ -8,8 +8,8 @@ using Twofold.Engine.UI.Objects;
 namespace Twofold.Shell.Settings;
 
 /// <summary>
-/// The settings: sound, music and vibration switches, the language, the privacy page, the rating
-/// and leaving the game.
+/// The settings: sound, music and vibration switches, large text, the language, the privacy page,
+/// the rating and leaving the game.
 /// </summary>
 public sealed class SettingWnd : BaseWnd
 {
@@ -23,6 +23,12 @@ public sealed class SettingWnd : BaseWnd
         BindSwitch(view.GetChild("_SoundBtn"), MsgID.GetSoundStatus, MsgID.SwitchSoundStatus);
         BindSwitch(view.GetChild("_MusicBtn"), MsgID.GetBgSoundStatus, MsgID.SwitchBgSoundStatus);
         BindSwitch(view.GetChild("_VibBtn"), MsgID.VibratorStatus, MsgID.OpenVibrator);
+        if (view.GetChild("_TextBtn") is UiButton large)
+        {
+            large.Selected = LargeText.IsOn;
+            large.Click += _ => LargeText.Set(large.Selected);
+        }
+
         view.GetChild("_LanguageBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenLanguageWnd);
         view.GetChild("_PrivacyBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenPrivacyURL);
         view.GetChild("_ExitBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenExitWnd);
@@ -37,6 +43,7 @@ public sealed class SettingWnd : BaseWnd
         view.GetChildByPath("_SoundBtn/_Lab")?._MText = "声音";
         view.GetChildByPath("_MusicBtn/_Lab")?._MText = "音乐";
         view.GetChildByPath("_VibBtn/_Lab")?._MText = "振动";
+        view.GetChildByPath("_TextBtn/_Lab")?._MText = "大号文字";
         if (view.GetChild("_LanguageBtn") is UiButton language)
         {
             language.Title = LanguageMgr.GetDisplayName();

@@ -27,20 +27,24 @@ public sealed class WindowTextsTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_window_shows_translated_texts_that_fit_their_controls(string language)
+    public void Every_window_shows_translated_texts_that_fit_their_controls_also_as_large_text(string language)
     {
         using var app = new WindowTestApp();
         LanguageMgr.SetLanguage(language);
         var problems = new List<string>();
 
-        foreach (var make in Windows)
+        foreach (var large in new[] { false, true })
         {
-            var window = make();
-            window.Open();
-            app.Host.Advance(0.5);
-            problems.AddRange(TextFit.Overflows(window.View!));
-            window.Close();
-            app.Host.Advance(0.5);
+            LargeText.Set(large);
+            foreach (var make in Windows)
+            {
+                var window = make();
+                window.Open();
+                app.Host.Advance(0.5);
+                problems.AddRange(TextFit.Overflows(window.View!));
+                window.Close();
+                app.Host.Advance(0.5);
+            }
         }
 
         Assert.DoesNotContain(app.Host.Log.Lines, l => l.Message.StartsWith(Locale.MissingPrefix, StringComparison.Ordinal));
