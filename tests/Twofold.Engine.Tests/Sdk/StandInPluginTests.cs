@@ -33,7 +33,10 @@ public sealed class StandInPluginTests : SdkFixture
         plugin.JumpAppStoreUrl("https://example.org/promo");
         plugin.JumpAppStoreUrl("javascript:alert(1)");
         plugin.JumpYoutubeUrl("@twofold");
-        plugin.SendEmail("help@example.org", "Feedback & ideas", "Hello", "v1.0 | en");
+        Assert.True(plugin.OpenUrl("https://twofold.example/privacy"));
+        Assert.False(plugin.OpenUrl("file:///etc/passwd"));
+        Assert.False(plugin.OpenUrl("privacy"));
+        plugin.SendEmail("help@example.org", "Feedback & ideas", "Hello\n--\nv1.0 | en", "No mail program");
         plugin.SendEmail("x@example.org?bcc=all@example.org", "t", "c", "");
 
         Assert.Equal(
@@ -44,7 +47,8 @@ public sealed class StandInPluginTests : SdkFixture
                 "https://example.org/promo",
                 "https://store.twofold.example/details?id=javascript:alert(1)",
                 "https://video.twofold.example/%40twofold",
-                "mailto:help@example.org?subject=Feedback%20%26%20ideas&body=Hello%0A%0Av1.0%20%7C%20en",
+                "https://twofold.example/privacy",
+                "mailto:help@example.org?subject=Feedback%20%26%20ideas&body=Hello%0A--%0Av1.0%20%7C%20en",
             ],
             _links.Opened.Select(u => u.OriginalString));
     }

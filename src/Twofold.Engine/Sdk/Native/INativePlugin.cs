@@ -19,6 +19,9 @@ public interface INativePlugin
 
     void JumpYoutubeUrl(string id);
 
+    /// <summary>Opens a web or mail address in the system browser or mail client; false when refused or failed.</summary>
+    bool OpenUrl(string url);
+
     void SendEmail(string email, string title, string content, string error);
 
     /// <summary>The screen's top inset, answered as "left|right|top" in pixels.</summary>

@@ -71,6 +71,17 @@ public sealed class StandInPlugin : INativePlugin
 
     public void JumpYoutubeUrl(string id) => OpenFormatted(_settings.VideoChannelUrl, Uri.EscapeDataString(id));
 
+    public bool OpenUrl(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && _links.Open(address))
+        {
+            return true;
+        }
+
+        EngineHost.Log.Warning("cannot open " + url);
+        return false;
+    }
+
     public void SendEmail(string email, string title, string content, string error)
     {
         // The address goes in as written, so it may hold nothing that would start a header or a path.
@@ -80,11 +91,11 @@ public sealed class StandInPlugin : INativePlugin
             return;
         }
 
-        var body = string.IsNullOrEmpty(error) ? content : content + "\n\n" + error;
-        var text = $"mailto:{email}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(body)}";
-        if (Uri.TryCreate(text, UriKind.Absolute, out var address))
+        // The error text is what the player is told when no mail program takes the mail; it is no part of the mail.
+        var text = $"mailto:{email}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(content)}";
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || !_links.Open(address))
         {
-            _links.Open(address);
+            EngineHost.Log.Warning(error.Length > 0 ? error : "cannot open " + text);
         }
     }
 

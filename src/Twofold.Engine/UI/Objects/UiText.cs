@@ -15,6 +15,7 @@ public class UiText : UiObject, IHasText, IHasColor
     private TextFormat _format = new(TextFormat.DefaultFont, 24, Color32.Black);
     private bool _rich;
     private TextAutoSize _autoSize = TextAutoSize.Both;
+    private float _enlarge = 1;
     private bool _laying;
 
     public UiText(ITextService service)
@@ -85,6 +86,26 @@ public class UiText : UiObject, IHasText, IHasColor
         }
     }
 
+    /// <summary>
+    /// How much larger than its format a text in a fixed box is drawn (1: as designed). A text that
+    /// would not fit its box at that size takes the largest size that fits, never less than the format's.
+    /// </summary>
+    public float Enlarge
+    {
+        get => _enlarge;
+        set
+        {
+            value = Math.Max(1, value);
+            if (_enlarge == value)
+            {
+                return;
+            }
+
+            _enlarge = value;
+            Relayout();
+        }
+    }
+
     /// <summary>The text's colour (the format's).</summary>
     public Color32 Color
     {
@@ -108,6 +129,23 @@ public class UiText : UiObject, IHasText, IHasColor
             (Width - Layout.Width) * Fraction(_format.Align),
             (Height - Layout.Height) * Fraction(_format.VAlign));
         list.AddText(this, Layout, offset, _format.Color, alpha, grayed);
+    }
+
+    // From the enlarged size down in five steps to the format's own size; each step is one cached layout.
+    private TextLayout LargestFitting()
+    {
+        const int Steps = 5;
+        var grow = (_enlarge - 1) * _format.Size;
+        for (var i = Steps; i > 0; i--)
+        {
+            var layout = _service.Layout(_text, _format with { Size = _format.Size + (grow * i / Steps) }, Width, _rich);
+            if (layout.Width <= Width + 0.5f && layout.Height <= Height + 0.5f)
+            {
+                return layout;
+            }
+        }
+
+        return _service.Layout(_text, _format, Width, _rich);
     }
 
     private static float Fraction(TextAlign align) => align switch
@@ -136,7 +174,9 @@ public class UiText : UiObject, IHasText, IHasColor
         try
         {
             var wrap = _autoSize == TextAutoSize.Both ? 0 : Width;
-            Layout = _service.Layout(_text, _format, wrap, _rich);
+            Layout = _autoSize == TextAutoSize.None && _enlarge > 1 && _text.Length > 0
+                ? LargestFitting()
+                : _service.Layout(_text, _format, wrap, _rich);
             switch (_autoSize)
             {
                 case TextAutoSize.Both:

@@ -23,6 +23,9 @@ public static class AppParam
     /// <summary>The centre of the usable screen in UI units; every window is placed there.</summary>
     public static Vector2 offxy;
 
+    /// <summary>The setting that names the privacy-policy page.</summary>
+    public const string PrivacySetting = "links.privacy";
+
     /// <summary>The privacy-policy page opened by the settings.</summary>
     public static string _PrivacyURL = string.Empty;
 

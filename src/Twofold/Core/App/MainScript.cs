@@ -36,6 +36,7 @@ public sealed class MainScript
         // The UI root serves one pointer, so there is no multi-touch to turn off.
         EngineHost.Platform.KeepScreenOn = true;
         _CurrentOrient = ScreenOrientation.Portrait;
+        AppParam._PrivacyURL = Settings.Load().GetString(AppParam.PrivacySetting);
         ui.SetWindowSize(EngineHost.Platform.ScreenWidth, EngineHost.Platform.ScreenHeight);
         AutoBrightness.Attach(() => ui.Input.IsDown);
         BoardViews.Ui = ui;

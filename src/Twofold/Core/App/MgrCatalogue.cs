@@ -7,6 +7,9 @@ using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
 using Twofold.Shell.Menu;
+using Twofold.Shell.Rating;
+using Twofold.Shell.Settings;
+using Twofold.Shell.Share;
 
 namespace Twofold.Core.App;
 
@@ -41,7 +44,10 @@ public static class MgrCatalogue
         () => new CoinMgr(),            // 7
         () => new SoundMgr(),           // 8
         () => new VibratorMgr(),        // 9
-                                        // 10-15 settings, rating, share, achievements, themes, challenge
+        () => new SettingMgr(),         // 10
+        () => new GoodMgr(),            // 11
+        () => new ShareMgr(),           // 12
+                                        // 13-15 achievements, themes, challenge
         () => new ExitMgr(),            // 16
         () => new StopMgr(),            // 17
                                         // 18 lucky wheel

@@ -161,6 +161,7 @@ public abstract partial class BaseWnd : IWnd, IAdsPos, ITickMgr
         InitInTransitions();
         InitOutTransitions();
         OnOpen();
+        LargeText.Apply(view);
         return true;
     }
 

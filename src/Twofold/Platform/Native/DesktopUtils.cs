@@ -117,6 +117,8 @@ public sealed class DesktopUtils : ISDKUtils
 
     public override void JumpYoutubeURL(string id) => Plugin.JumpYoutubeUrl(id);
 
+    public override void OpenURL(string url) => Plugin.OpenUrl(url);
+
     public override void ShowOpenAd()
     {
         if (_FreeOpenNum > _FreeOpenMax)

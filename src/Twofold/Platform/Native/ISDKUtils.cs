@@ -66,6 +66,9 @@ public abstract class ISDKUtils
 
     public abstract void JumpYoutubeURL(string id);
 
+    /// <summary>Opens an http, https or mailto address in the system browser or mail client.</summary>
+    public abstract void OpenURL(string url);
+
     public abstract void ShowOpenAd();
 
     public abstract void ReLoadOpenAds();

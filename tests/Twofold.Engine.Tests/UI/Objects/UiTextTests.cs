@@ -40,4 +40,23 @@ public class UiTextTests
         Assert.Equal(10, field.Width);
         Assert.Equal(calls, _service.LayoutCalls);
     }
+
+    [Theory]
+    [InlineData(TextAutoSize.None, 50, 15)] // room to spare: a quarter larger
+    [InlineData(TextAutoSize.None, 13.5, 13.8)] // the largest step that fits
+    [InlineData(TextAutoSize.None, 10, 12)] // nothing larger fits: as designed, never smaller
+    [InlineData(TextAutoSize.Both, 50, 12)] // a text that sizes itself keeps its format
+    public void An_enlarged_text_grows_as_far_as_its_box_allows(TextAutoSize mode, float boxHeight, float expectedHeight)
+    {
+        var field = new UiText(_service) { Format = new TextFormat("", 10, Color32.Black), AutoSize = TextAutoSize.None };
+        field.SetSize(100, boxHeight);
+        field.AutoSize = mode;
+        field.Text = "abcd";
+
+        field.Enlarge = 1.25f;
+
+        Assert.Equal(expectedHeight, field.Layout.Height, 3);
+        field.Enlarge = 1;
+        Assert.Equal(12, field.Layout.Height, 3);
+    }
 }

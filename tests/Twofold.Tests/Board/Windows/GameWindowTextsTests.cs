@@ -32,7 +32,7 @@ public sealed class GameWindowTextsTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_game_window_shows_translated_texts_that_fit_their_controls(string language)
+    public void Every_game_window_shows_translated_texts_that_fit_their_controls_also_as_large_text(string language)
     {
         using var app = new GameWindowsApp();
         UIBlock._Root = app.App.Root.AddChild(new UiComponent { Name = "tiles" });
@@ -42,26 +42,31 @@ public sealed class GameWindowTextsTests
         BoardState.MaxNumber = 40;
         var problems = new List<string>();
 
-        foreach (var (make, set) in Windows)
+        foreach (var large in new[] { false, true })
         {
-            var window = make();
-            window.Open();
-            set(window);
-            app.Host.Advance(0.6);
-            if (window is GameOverWnd)
+            LargeText.Set(large);
+            PlayerPrefsMgr.SetInt(ContinueWnd.OnceKey, 0);
+            foreach (var (make, set) in Windows)
             {
-                // The bubble's text shows only after a click on the rank.
-                app.Click("GameOverWnd", "_RankBtn");
-            }
+                var window = make();
+                window.Open();
+                set(window);
+                app.Host.Advance(0.6);
+                if (window is GameOverWnd)
+                {
+                    // The bubble's text shows only after a click on the rank.
+                    app.Click("GameOverWnd", "_RankBtn");
+                }
 
-            app.Host.Advance(0.6);
-            problems.AddRange(TextFit.Overflows(window.View!).Select(p => window._WndName + ": " + p));
-            window.Close();
-            app.Host.Advance(0.6);
-            PlayerPrefsMgr.SetInt(ContinueWnd.OnceKey, 1);
+                app.Host.Advance(0.6);
+                problems.AddRange(TextFit.Overflows(window.View!).Select(p => window._WndName + ": " + p));
+                window.Close();
+                app.Host.Advance(0.6);
+                PlayerPrefsMgr.SetInt(ContinueWnd.OnceKey, 1);
+            }
         }
 
         Assert.DoesNotContain(app.Host.Log.Lines, l => l.Message.StartsWith(Locale.MissingPrefix, StringComparison.Ordinal));
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

@@ -4,6 +4,7 @@ using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
+using Twofold.Engine.Sdk;
 using Twofold.Engine.Text;
 using Twofold.Engine.UI.Objects;
 
@@ -15,14 +16,14 @@ namespace Twofold.Tests.Core.Ui;
 /// </summary>
 internal sealed class WindowTestApp : IDisposable
 {
-    public WindowTestApp(Func<IMgr>[]? stageOne = null, Func<IMgr>[]? stageTwo = null, MemoryPrefs? prefs = null, int seed = 1)
+    public WindowTestApp(Func<IMgr>[]? stageOne = null, Func<IMgr>[]? stageTwo = null, MemoryPrefs? prefs = null, int seed = 1, Func<SdkSet>? sdks = null)
     {
         Host = new HeadlessHost(seed, prefs);
         Text = new SkiaTextService(Host.Resources);
         var managers = new HubPlan([() => new MsgRouter(), () => new WndMgr(), () => Probe = new MsgProbe(), .. stageOne ?? []], stageTwo ?? []);
 
         // No splash: each test opens what it tests, on the screen as the start signal would set it.
-        Boot = GameBoot.Start(Host, Text, new BootOptions { Managers = managers, StartSignal = static _ => { } });
+        Boot = GameBoot.Start(Host, Text, new BootOptions { Managers = managers, StartSignal = static _ => { }, Sdks = sdks });
         Root = Boot.Ui;
         Driver = new UiDriver(Root);
         AppParam._ScreenWidth = (int)Root.Width;
