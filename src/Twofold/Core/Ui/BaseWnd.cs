@@ -135,6 +135,7 @@ public abstract partial class BaseWnd : IWnd, IAdsPos, ITickMgr
     private bool Build(WndMgr manager)
     {
         Trans = new WndTrans();
+        ForgetBannerLayout();
         var packages = manager.Root.Packages;
         packages.Load("UI/" + _PkgName);
         var made = packages.CreateObject(_PkgName, _WndName);
@@ -161,6 +162,7 @@ public abstract partial class BaseWnd : IWnd, IAdsPos, ITickMgr
         InitInTransitions();
         InitOutTransitions();
         OnOpen();
+        KeepClearOfBanners();
         return true;
     }
 

@@ -31,6 +31,9 @@ public sealed class StopWnd : BaseWnd
 
     public override byte GetAdsPos() => AdsMask;
 
+    // Without a frame it still keeps its tile and text clear of the banners.
+    protected override bool KeepsClearOfBanners => true;
+
     public override bool OnOpen()
     {
         OpenedAt = (float)EngineHost.Time.Time;
