@@ -48,6 +48,11 @@ public sealed partial class DesktopApp
         // A benchmark draws the same scene every run.
         var seed = options.Seed ?? (options.BenchScene != null ? 1 : Environment.TickCount);
         var host = new DesktopHost(prefs, resources, seed, log, platform);
+        if (options.Seed != null)
+        {
+            host.Random.Pin();
+        }
+
         EngineHost.Install(host);
         var text = fonts.GetAwaiter().GetResult();
         var ui = new UiRoot(text);
@@ -64,7 +69,7 @@ public sealed partial class DesktopApp
         }
         else
         {
-            PlatformSdks.Install(new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load())).Set);
+            PlatformSdks.Install(new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load()) with { Seed = seed }).Set);
             _ = new MainScript(ui);
             _ = new SDKUtils();
             AnalyseUtils.Start();

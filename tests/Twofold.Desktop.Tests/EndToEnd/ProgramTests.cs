@@ -76,6 +76,23 @@ public sealed class ProgramTests
         Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
     }
 
+    [DisplayFact]
+    public void A_given_seed_replays_the_same_first_board_from_a_fresh_data_folder()
+    {
+        string FirstBoard(string seed)
+        {
+            using var run = new ProgramRun(_display, "--size", "540x960", "--seed", seed, "--screenshot", "shot.png", "--after", "3");
+            Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+            using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
+            return store.GetString("NUM7351_RECORD") ?? "";
+        }
+
+        var first = FirstBoard("3");
+        Assert.StartsWith("{\"target\":[", first, StringComparison.Ordinal);
+        Assert.Equal(first, FirstBoard("3"));
+        Assert.NotEqual(first, FirstBoard("4"));
+    }
+
     private static void AssertColour(Color32 expected, SKColor actual) =>
         Assert.True(
             Math.Abs(expected.R - actual.Red) <= 3 && Math.Abs(expected.G - actual.Green) <= 3 && Math.Abs(expected.B - actual.Blue) <= 3,
