@@ -33,7 +33,7 @@ public sealed class FullGameTests : IDisposable
 
         Assert.NotEqual("0", BoardState.Score.ToString());
         Assert.Equal(BoardState.Score.ToLongNum(true), _g.App.Driver.Text(GameApp.Screen("_Score/title")));
-        Assert.Equal("0", _g.App.Driver.Text(GameApp.Screen("_Best/title")));
+        Assert.Equal(BoardState.Score.ToLongNum(true), _g.App.Driver.Text(GameApp.Screen("_Best/title")));
         Assert.Equal(BoardState.CellCount, BoardState.Blocks.Count);
 
         Stick();
@@ -52,7 +52,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void A_new_best_shows_on_the_best_label_only_when_the_next_game_begins()
+    public void The_best_label_follows_the_score_once_the_game_beats_the_best_and_keeps_it_in_the_next_game()
     {
         MsgCenter.Send(MsgID.Num7351Start);
         _g.Settle();
@@ -60,7 +60,7 @@ public sealed class FullGameTests : IDisposable
         _g.Host.Advance(2);
         var best = BoardState.BestScore.ToLongNum(true);
         Assert.NotEqual("0", best);
-        Assert.Equal("0", _g.App.Driver.Text(GameApp.Screen("_Best/title")));
+        Assert.Equal(best, _g.App.Driver.Text(GameApp.Screen("_Best/title")));
 
         MsgCenter.Send(MsgID.Num7351Close);
         MsgCenter.Send(MsgID.Num7351Start);
