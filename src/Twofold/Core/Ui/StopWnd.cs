@@ -51,6 +51,15 @@ public sealed class StopWnd : BaseWnd
 
     public override void ChangeLge() => View!.GetChild("_Title")!._MText = "点击继续";
 
+    // The back key resumes as a tap would, once taps are taken.
+    protected override void OnBack()
+    {
+        if (EngineHost.Time.Time - OpenedAt >= TapDelay)
+        {
+            Close();
+        }
+    }
+
     public override void Close()
     {
         if (!Closing && IsOpen())
