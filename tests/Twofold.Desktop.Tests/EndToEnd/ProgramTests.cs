@@ -77,6 +77,40 @@ public sealed class ProgramTests
     }
 
     [DisplayFact]
+    public void A_window_destroyed_from_outside_closes_the_program_like_a_close_and_flushes_the_store()
+    {
+        using var run = new ProgramRun(_display, "--size", "600x1000");
+        run.WaitForOutput("first frame after", Patience);
+
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!X11Window.Destroy(_display.Name, run.ProcessId))
+        {
+            Assert.True(DateTime.UtcNow < until, "the program's window was not found");
+            Thread.Sleep(100);
+        }
+
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+        Assert.Contains("Twofold: closed", run.Output, StringComparison.Ordinal);
+        using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
+        Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
+    }
+
+    [DisplayFact]
+    public void A_quick_escape_tap_is_the_back_key_and_skips_the_guide()
+    {
+        using var run = new ProgramRun(_display, "--size", "540x960", "--screenshot", "shot.png", "--after", "5");
+        run.WaitForOutput("first frame after", Patience);
+        Thread.Sleep(1500);
+        Assert.True(X11Window.TapKey(_display.Name, run.ProcessId, "Escape"), "the program's window was not found");
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+        // The guide's periwinkle skip button covers the theme toggle at the top right until skipped.
+        using var shot = SKBitmap.Decode(Path.Combine(run.DataDir, "shot.png"));
+        var pixel = shot.GetPixel(417, 52);
+        Assert.False(Math.Abs(pixel.Red - 122) <= 12 && Math.Abs(pixel.Green - 140) <= 12 && Math.Abs(pixel.Blue - 255) <= 12, $"the guide is still there: {pixel}");
+    }
+
+    [DisplayFact]
     public void A_given_seed_replays_the_same_first_board_from_a_fresh_data_folder()
     {
         string FirstBoard(string seed)
