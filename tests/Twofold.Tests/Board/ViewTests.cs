@@ -72,10 +72,13 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
-    public void The_board_draws_link_lines_and_hints_above_the_tiles()
+    public void The_board_draws_link_lines_and_hints_above_the_tiles_and_shows_tiles_only_inside_itself()
     {
         var board = BoardViews.Make<UiComponent>("Board");
-        var tiles = board.GetChildIndex(board.GetChild("_NumberBoard")!);
+        var layer = board.GetChild("_NumberBoard")!;
+        var tiles = board.GetChildIndex(layer);
+        Assert.Equal(new Twofold.Engine.UI.UiRect(0, 0, board.Width, board.Height), ((UiComponent)layer).Clip);
+        Assert.Equal(System.Numerics.Vector2.Zero, layer.Position);
 
         Assert.True(board.GetChildIndex(board.GetChild("_LinerBoard")!) > tiles);
         Assert.True(board.GetChildIndex(board.GetChild("_Hnit")!) > tiles);

@@ -77,8 +77,10 @@ public abstract partial class BaseWnd
         Transform(view, centre, _contentShift, scale, undo: false);
     }
 
-    // Content is every child that does not stretch with the window (the dim and backdrops do).
-    private static bool IsContent(UiObject child) => (child.Relations & (Relation.Width | Relation.Height)) == 0;
+    // Content is every child that does not stretch with the window (the dim and backdrops do),
+    // apart from the gem and settings buttons, which stay where the screen below shows its own.
+    private static bool IsContent(UiObject child) =>
+        (child.Relations & (Relation.Width | Relation.Height)) == 0 && child.Name is not ("_CoinBtn" or "_Setting");
 
     private static bool ContentBounds(UiComponent view, out float from, out float to)
     {

@@ -83,6 +83,13 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_Background/g1"), "c1"));
         Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_Score"), "_Theme"));
         Assert.NotEqual(before, BoardState.NumberColor(tile.Num));
+
+        // The gem pill takes the light skin like the best pill beside it.
+        _g.Host.Advance(0.5);
+        Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_CoinBtn"), "_Theme"));
+        Assert.Equal(
+            _g.App.Driver.Find<Twofold.Engine.UI.Objects.UiGraph>(GameApp.Screen("_Best/bg")).Color,
+            _g.App.Driver.Find<Twofold.Engine.UI.Objects.UiGraph>(GameApp.Screen("_CoinBtn/bg")).Color);
         _g.App.Driver.Click(GameApp.Screen("_Theme"));
         Assert.Equal(0, BoardState.ThemeIndex);
     }

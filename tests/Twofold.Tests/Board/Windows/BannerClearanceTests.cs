@@ -38,13 +38,20 @@ public sealed class BannerClearanceTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_window_shows_its_title_and_close_button_clear_of_its_banners_and_they_take_clicks(int width, int height)
+    public void Every_window_shows_its_title_and_close_button_clear_of_its_banners_and_its_gem_pill_over_the_screens(int width, int height)
     {
         using var app = new GameWindowsApp();
         var root = WithBanners(app, width, height, primaryFill: 1);
         UIBlock._Root = root.AddChild(new UiComponent { Name = "tiles" });
         BoardState.MaxNumber = 12;
         var problems = new List<string>();
+
+        // Reward windows show their gem pill right over the game screen's, which the dim lets through.
+        var screen = (UiComponent)root.Packages.CreateObject("Game", "Number7351")!;
+        root.AddChild(screen);
+        screen.SetSize(root.Width, root.Height);
+        var screenCoins = screen.GetChild("_CoinBtn")!.LocalToGlobal(Vector2.Zero);
+        root.RemoveChild(screen, dispose: true);
 
         foreach (var (make, set) in Windows)
         {
@@ -64,6 +71,11 @@ public sealed class BannerClearanceTests
                 {
                     problems.Add($"{window._WndName}: {part.Name} {Bounds(part)} is under the banner {banners[covering]}");
                 }
+            }
+
+            if (window.CoinBtn is { } coins && Vector2.Distance(coins.LocalToGlobal(Vector2.Zero), screenCoins) > 0.5f)
+            {
+                problems.Add($"{window._WndName}: the gem pill at {coins.LocalToGlobal(Vector2.Zero)} doubles the screen's at {screenCoins}");
             }
 
             if (window.CloseBtn is { } close && !app.Driver.TryClick(close.Path))
