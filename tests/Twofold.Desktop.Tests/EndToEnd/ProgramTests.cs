@@ -55,14 +55,16 @@ public sealed class ProgramTests
         Assert.Contains("first frame after", run.Output, StringComparison.Ordinal);
     }
 
-    [DisplayFact]
-    public void Closing_the_window_flushes_the_store()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_or_destroying_the_window_from_outside_ends_the_program_and_flushes_the_store(bool destroy)
     {
         using var run = new ProgramRun(_display, "--size", "600x1000");
         run.WaitForOutput("first frame after", Patience);
 
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!X11Window.RequestClose(_display.Name, run.ProcessId))
+        while (!(destroy ? X11Window.Destroy(_display.Name, run.ProcessId) : X11Window.RequestClose(_display.Name, run.ProcessId)))
         {
             Assert.True(DateTime.UtcNow < until, "the program's window was not found");
             Thread.Sleep(100);
@@ -72,25 +74,6 @@ public sealed class ProgramTests
         Assert.Contains("Twofold: closed", run.Output, StringComparison.Ordinal);
 
         // The window size is written on the way out: it is in the file only if closing flushed.
-        using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
-        Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
-    }
-
-    [DisplayFact]
-    public void A_window_destroyed_from_outside_closes_the_program_like_a_close_and_flushes_the_store()
-    {
-        using var run = new ProgramRun(_display, "--size", "600x1000");
-        run.WaitForOutput("first frame after", Patience);
-
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!X11Window.Destroy(_display.Name, run.ProcessId))
-        {
-            Assert.True(DateTime.UtcNow < until, "the program's window was not found");
-            Thread.Sleep(100);
-        }
-
-        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
-        Assert.Contains("Twofold: closed", run.Output, StringComparison.Ordinal);
         using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
         Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
     }

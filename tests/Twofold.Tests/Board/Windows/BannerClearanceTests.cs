@@ -4,14 +4,10 @@ using Twofold.Board.Views;
 using Twofold.Board.Views.Windows;
 using Twofold.Core.App;
 using Twofold.Core.Ui;
-using Twofold.Engine.Host;
-using Twofold.Engine.Sdk;
 using Twofold.Engine.Sdk.Ads;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
-using Twofold.Platform.Ads;
 using Twofold.Platform.Ads.Overlay;
-using Twofold.Platform.Native;
 
 namespace Twofold.Tests.Board.Windows;
 
@@ -114,23 +110,14 @@ public sealed class BannerClearanceTests
         Assert.Equal(root.Width / 2, ad.LocalToGlobal(new Vector2(ad.Width / 2, 0)).X, 3);
     }
 
-    // The stand-in ad SDKs drawn on the root's overlay, answering within half a second.
+    // The stand-in ad SDKs drawn on the root's overlay.
     private static UiRoot WithBanners(GameWindowsApp app, int width, int height, double primaryFill)
     {
         var root = app.App.Root;
         root.SetWindowSize(width, height);
         AppParam.offxy = new Vector2(root.Width * 0.5f, root.Height * 0.5f);
-        var sdks = new StandInSdks(new StandInOptions { Settings = Settings.Load() });
-        foreach (var network in new[] { sdks.PrimaryAds.Network, sdks.MediationAds.Network })
-        {
-            network.MinLatency = network.MaxLatency = 0.5;
-            network.FillRate = 1;
-        }
-
-        sdks.PrimaryAds.Network.FillRate = primaryFill;
-        PlatformSdks.Install(sdks.Set);
+        StandInAds.Install(primaryFill);
         OverlayLayer.Install(root);
-        new AdsMgr(() => 0, _ => { }).InitMgr();
         app.Host.Advance(2);
         return root;
     }

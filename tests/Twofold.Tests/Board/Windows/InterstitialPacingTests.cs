@@ -1,9 +1,5 @@
 using Twofold.Board.Views;
-using Twofold.Engine.Host;
-using Twofold.Engine.Sdk;
 using Twofold.Engine.Sdk.Ads;
-using Twofold.Platform.Ads;
-using Twofold.Platform.Native;
 
 namespace Twofold.Tests.Board.Windows;
 
@@ -13,32 +9,25 @@ public sealed class InterstitialPacingTests
     public void Window_closes_ask_for_interstitials_and_get_one_at_most_every_fifteen_seconds()
     {
         using var app = new GameWindowsApp();
-        var sdks = new StandInSdks(new StandInOptions { Settings = Settings.Load() });
-        foreach (var network in new[] { sdks.PrimaryAds.Network, sdks.MediationAds.Network })
-        {
-            network.MinLatency = network.MaxLatency = 0.5;
-            network.FillRate = 1;
-        }
-
-        PlatformSdks.Install(sdks.Set);
-        new AdsMgr(() => 0, _ => { }).InitMgr();
+        var sdks = StandInAds.Install();
         app.Host.Advance(20);
         var pause = new PauseWnd();
         var reset = new ResetWnd();
         int Interstitials() => sdks.AutoAds.Shown.Count(s => s.Format == FullScreenFormat.Interstitial);
 
-        // A pause closed, again 10 s later, a restart refused 6 s after that.
-        pause.Open();
-        app.Host.Advance(1);
-        app.Click("PauseWnd", "_BtmPanel/_CloseBtn");
-        app.Host.Advance(1);
-        Assert.Equal(1, Interstitials());
+        void ClosePause()
+        {
+            pause.Open();
+            app.Host.Advance(1);
+            app.Click("PauseWnd", "_BtmPanel/_CloseBtn");
+            app.Host.Advance(1);
+        }
 
+        // A pause closed, again 10 s later, a restart refused 6 s after that.
+        ClosePause();
+        Assert.Equal(1, Interstitials());
         app.Host.Advance(8);
-        pause.Open();
-        app.Host.Advance(1);
-        app.Click("PauseWnd", "_BtmPanel/_CloseBtn");
-        app.Host.Advance(1);
+        ClosePause();
         Assert.Equal(1, Interstitials());
 
         app.Host.Advance(4);
