@@ -89,6 +89,8 @@ public sealed class MilestoneWindowTests : IDisposable
         Assert.False(_app.Driver.IsVisible("WndLayer/DisBlockWnd/_Loop/_Item0/_Block"));
         _app.Host.Advance(1.5);
         Assert.Equal(3, removed.Row.Mode);
+        Assert.False(_app.Driver.IsVisible("WndLayer/DisBlockWnd/_Loop/mark0"), "a removal mark over an empty slot");
+        Assert.True(_app.Driver.IsVisible("WndLayer/DisBlockWnd/_Loop/mark2"));
         _app.Click("DisBlockWnd", "_BtmPanel/_CloseBtn");
         _app.Host.Advance(3);
         Assert.DoesNotContain(BoardState.Blocks.Values, t => t.Num <= 1);
