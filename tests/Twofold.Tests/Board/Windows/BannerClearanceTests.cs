@@ -7,6 +7,7 @@ using Twofold.Core.Ui;
 using Twofold.Engine.Sdk.Ads;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
+using Twofold.Platform.Ads;
 using Twofold.Platform.Ads.Overlay;
 
 namespace Twofold.Tests.Board.Windows;
@@ -90,6 +91,29 @@ public sealed class BannerClearanceTests
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Content_taller_than_the_room_between_the_banners_shrinks_into_it_and_comes_back_when_the_banners_go()
+    {
+        using var app = new GameWindowsApp();
+        var root = WithBanners(app, 720, 1280, primaryFill: 1);
+        var window = new Twofold.Tests.Core.Ui.ProbeWnd("Game", "SetLanguage", mask: 6);
+        window.Open();
+        app.Host.Advance(3);
+
+        var panel = Bounds(window.BtmPanel!);
+        var top = BannerSpace.Top(6) + BaseWnd.BannerMargin;
+        var bottom = root.Height - BannerSpace.Bottom(6) - BaseWnd.BannerMargin;
+        Assert.InRange(panel.Y, top - 0.5f, bottom);
+        Assert.InRange(panel.Bottom, top, bottom + 0.5f);
+        Assert.True(window.BtmPanel!.ScaleY < 1);
+
+        window.Mask = 0;
+        app.Host.Advance(0.5);
+        Assert.Equal(160f, window.BtmPanel!.Y, 3);
+        Assert.Equal(1f, window.BtmPanel.ScaleY, 3);
+        Assert.InRange(Vector2.Distance(new Vector2(74, 314), window.View!.GetChild("_List")!.Position), 0, 0.01f);
     }
 
     [Fact]
