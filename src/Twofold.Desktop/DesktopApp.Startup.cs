@@ -51,6 +51,11 @@ public sealed partial class DesktopApp
         // A benchmark draws the same scene every run.
         var seed = options.Seed ?? (options.BenchScene != null ? 1 : Environment.TickCount);
         var host = new DesktopHost(parts.Prefs, parts.Resources, seed, parts.Log, platform);
+        if (options.Seed != null)
+        {
+            host.Random.Pin();
+        }
+
         UiRoot ui;
         BenchRun? bench = null;
         if (options.BenchScene != null)
@@ -65,7 +70,7 @@ public sealed partial class DesktopApp
         }
         else
         {
-            var sdks = () => new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load())).Set;
+            var sdks = () => new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load()) with { Seed = seed }).Set;
             ui = GameBoot.Start(host, parts.Text, new BootOptions { Sdks = sdks }).Ui;
         }
 

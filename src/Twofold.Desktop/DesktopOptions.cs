@@ -16,7 +16,7 @@ public sealed record DesktopOptions
         """
         usage: dotnet run --project src/Twofold.Desktop -- [options]
           --data-dir DIR         where the stored data and the log live (default: the user's data folder)
-          --seed N               seed of the random generator (default: from the clock)
+          --seed N               seed of every random draw (default: from the clock); the same seed on a fresh --data-dir replays the run
           --lang KEY             the system language the game sees, such as English, German or Japanese
           --size WxH             window size, such as 540x960 (at least 270x480)
           --screenshot FILE      save a PNG of the window and exit

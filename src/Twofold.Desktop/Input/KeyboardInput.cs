@@ -5,9 +5,10 @@ using Twofold.Engine.UI.Input;
 namespace Twofold.Desktop.Input;
 
 /// <summary>
-/// Typing for the focused text field: the characters of the frame as one text, the editing keys
-/// with the system's key repeat, and Ctrl+V pasting the clipboard. Escape is the back key, which
-/// <see cref="PointerInput"/> feeds.
+/// Escape as the back key, and typing for the focused text field: the characters of the frame as
+/// one text, the editing keys with the system's key repeat, and Ctrl+V pasting the clipboard.
+/// Presses come from the window's queue of pressed keys, so that a tap released before the frame
+/// reads the keys still counts.
 /// </summary>
 public sealed class KeyboardInput
 {
@@ -24,9 +25,22 @@ public sealed class KeyboardInput
     ];
 
     private readonly StringBuilder _typed = new();
+    private readonly HashSet<KeyboardKey> _pressed = [];
 
     public void Feed(InputRouter router)
     {
+        // The queue holds every press since the last poll, however short; reading empties it.
+        _pressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _pressed.Add((KeyboardKey)key);
+        }
+
+        if (_pressed.Contains(KeyboardKey.Escape))
+        {
+            router.Back();
+        }
+
         // Characters come even without a focused field; reading them empties raylib's queue.
         _typed.Clear();
         Span<char> units = stackalloc char[2];
@@ -50,14 +64,14 @@ public sealed class KeyboardInput
 
         foreach (var (key, uiKey) in EditingKeys)
         {
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            if (_pressed.Contains(key) || Raylib.IsKeyPressedRepeat(key))
             {
                 router.PressKey(uiKey);
             }
         }
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && (Raylib.IsKeyPressed(KeyboardKey.V) || Raylib.IsKeyPressedRepeat(KeyboardKey.V)))
+        if (control && (_pressed.Contains(KeyboardKey.V) || Raylib.IsKeyPressedRepeat(KeyboardKey.V)))
         {
             router.TypeText(Raylib.GetClipboardText_() ?? "");
         }

@@ -6,8 +6,8 @@ using Twofold.Engine.UI.Input;
 namespace Twofold.Desktop.Input;
 
 /// <summary>
-/// The mouse as the one touch point and Escape as the back key, fed to the UI's input router in
-/// pixels of the letterboxed area.
+/// The mouse as the one touch point, fed to the UI's input router in pixels of the letterboxed
+/// area. Escape, the back key, is <see cref="KeyboardInput"/>'s.
 /// </summary>
 public sealed class PointerInput
 {
@@ -36,11 +36,6 @@ public sealed class PointerInput
         if (wheel != 0)
         {
             router.WheelScroll(point, wheel);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            router.Back();
         }
     }
 }

@@ -34,6 +34,7 @@ public sealed class GameWindow : IDisposable
 
         _open = true;
         _requested = requested;
+        X11ErrorGuard.Install();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
     }
@@ -71,7 +72,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Multiplies a mouse position (screen units) into surface pixels.</summary>
     public Vector2 WindowToSurface => new(SurfaceWidth / (float)Math.Max(1, Width), SurfaceHeight / (float)Math.Max(1, Height));
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The player closed the window, or it is gone (destroyed by another program).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose() || X11ErrorGuard.WindowLost;
 
     public bool Focused => Raylib.IsWindowFocused();
 

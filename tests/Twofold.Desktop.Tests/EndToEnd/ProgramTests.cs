@@ -55,14 +55,16 @@ public sealed class ProgramTests
         Assert.Contains("first frame after", run.Output, StringComparison.Ordinal);
     }
 
-    [DisplayFact]
-    public void Closing_the_window_flushes_the_store()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_or_destroying_the_window_from_outside_ends_the_program_and_flushes_the_store(bool destroy)
     {
         using var run = new ProgramRun(_display, "--size", "600x1000");
         run.WaitForOutput("first frame after", Patience);
 
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!X11Window.RequestClose(_display.Name, run.ProcessId))
+        while (!(destroy ? X11Window.Destroy(_display.Name, run.ProcessId) : X11Window.RequestClose(_display.Name, run.ProcessId)))
         {
             Assert.True(DateTime.UtcNow < until, "the program's window was not found");
             Thread.Sleep(100);
@@ -74,6 +76,54 @@ public sealed class ProgramTests
         // The window size is written on the way out: it is in the file only if closing flushed.
         using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
         Assert.Equal("600x1000", store.GetString(DesktopApp.WindowSizeKey));
+    }
+
+    [DisplayFact]
+    public void A_quick_escape_tap_is_the_back_key_and_skips_the_guide()
+    {
+        using var run = new ProgramRun(_display, "--size", "540x960", "--screenshot", "shot.png", "--after", "6", "--trace-writes", "writes.txt");
+        run.WaitForOutput("first frame after", Patience);
+
+        // The guide opens with the first board; on a busy machine that can be seconds after the first frame.
+        var writes = Path.Combine(run.DataDir, "writes.txt");
+        var until = DateTime.UtcNow + Patience;
+        while (!(File.Exists(writes) && ReadShared(writes).Contains("NUM7351_RECORD\t{", StringComparison.Ordinal)))
+        {
+            Assert.True(DateTime.UtcNow < until, "the first board was never saved:\n" + run.Output);
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(700);
+        Assert.True(X11Window.TapKey(_display.Name, run.ProcessId, "Escape"), "the program's window was not found");
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+        // The guide's periwinkle skip button covers the theme toggle at the top right until skipped.
+        using var shot = SKBitmap.Decode(Path.Combine(run.DataDir, "shot.png"));
+        var pixel = shot.GetPixel(417, 52);
+        Assert.False(Math.Abs(pixel.Red - 122) <= 12 && Math.Abs(pixel.Green - 140) <= 12 && Math.Abs(pixel.Blue - 255) <= 12, $"the guide is still there: {pixel}");
+    }
+
+    [DisplayFact]
+    public void A_given_seed_replays_the_same_first_board_from_a_fresh_data_folder()
+    {
+        string FirstBoard(string seed)
+        {
+            using var run = new ProgramRun(_display, "--size", "540x960", "--seed", seed, "--screenshot", "shot.png", "--after", "3");
+            Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+            using var store = new SqlitePrefsStore(Path.Combine(run.DataDir, DesktopApp.PrefsFile), new MemoryLog());
+            return store.GetString("NUM7351_RECORD") ?? "";
+        }
+
+        var first = FirstBoard("3");
+        Assert.StartsWith("{\"target\":[", first, StringComparison.Ordinal);
+        Assert.Equal(first, FirstBoard("3"));
+        Assert.NotEqual(first, FirstBoard("4"));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
     }
 
     private static void AssertColour(Color32 expected, SKColor actual) =>

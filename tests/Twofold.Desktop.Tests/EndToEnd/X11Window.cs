@@ -3,16 +3,53 @@ using System.Runtime.InteropServices;
 namespace Twofold.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// Asks a program's top-level X window to close, as a window manager's close button does:
-/// a WM_DELETE_WINDOW message to the window whose _NET_WM_PID is the program's.
+/// Acts on a program's top-level X window (the one whose _NET_WM_PID is the program's) from
+/// outside: asks it to close, as a window manager's close button does (a WM_DELETE_WINDOW
+/// message), destroys it, or taps a key on it.
 /// </summary>
 public static partial class X11Window
 {
     private const string Lib = "libX11.so.6";
+    private const int KeyPress = 2;
+    private const int KeyRelease = 3;
     private const int ClientMessage = 33;
 
     /// <summary>False when no window of the process was found.</summary>
-    public static bool RequestClose(string displayName, int processId)
+    public static bool RequestClose(string displayName, int processId) => OnWindow(displayName, processId, static (display, window) =>
+    {
+        var message = new ClientMessageEvent
+        {
+            Type = ClientMessage,
+            Window = window,
+            MessageType = XInternAtom(display, "WM_PROTOCOLS", 0),
+            Format = 32,
+            Data0 = (long)XInternAtom(display, "WM_DELETE_WINDOW", 0),
+        };
+        XSendEvent(display, window, 0, 0, ref message);
+    });
+
+    /// <summary>Destroys the window as another client may; false when no window of the process was found.</summary>
+    public static bool Destroy(string displayName, int processId) => OnWindow(displayName, processId, static (display, window) =>
+        XDestroyWindow(display, window));
+
+    /// <summary>Presses and at once releases a key, both in one go, as a quick tap does.</summary>
+    public static bool TapKey(string displayName, int processId, string keysym) => OnWindow(displayName, processId, (display, window) =>
+    {
+        var key = new KeyEvent
+        {
+            Type = KeyPress,
+            Display = display,
+            Window = window,
+            Root = XDefaultRootWindow(display),
+            KeyCode = XKeysymToKeycode(display, XStringToKeysym(keysym)),
+            SameScreen = 1,
+        };
+        XSendEvent(display, window, 1, 1L << 0, ref key);
+        key.Type = KeyRelease;
+        XSendEvent(display, window, 1, 1L << 1, ref key);
+    });
+
+    private static bool OnWindow(string displayName, int processId, Action<nint, nint> act)
     {
         var display = XOpenDisplay(displayName);
         if (display == 0)
@@ -28,15 +65,7 @@ public static partial class X11Window
                 return false;
             }
 
-            var message = new ClientMessageEvent
-            {
-                Type = ClientMessage,
-                Window = window,
-                MessageType = XInternAtom(display, "WM_PROTOCOLS", 0),
-                Format = 32,
-                Data0 = (long)XInternAtom(display, "WM_DELETE_WINDOW", 0),
-            };
-            XSendEvent(display, window, 0, 0, ref message);
+            act(display, window);
             XFlush(display);
             return true;
         }
@@ -126,6 +155,18 @@ public static partial class X11Window
     private static partial int XSendEvent(nint display, nint window, int propagate, long mask, ref ClientMessageEvent e);
 
     [LibraryImport(Lib)]
+    private static partial int XSendEvent(nint display, nint window, int propagate, long mask, ref KeyEvent e);
+
+    [LibraryImport(Lib)]
+    private static partial int XDestroyWindow(nint display, nint window);
+
+    [LibraryImport(Lib, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XStringToKeysym(string name);
+
+    [LibraryImport(Lib)]
+    private static partial byte XKeysymToKeycode(nint display, nint keysym);
+
+    [LibraryImport(Lib)]
     private static partial int XFlush(nint display);
 
     [LibraryImport(Lib)]
@@ -149,5 +190,28 @@ public static partial class X11Window
 
         [FieldOffset(56)]
         public long Data0;
+    }
+
+    // XKeyEvent on a 64-bit system, padded to the size of an XEvent.
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct KeyEvent
+    {
+        [FieldOffset(0)]
+        public int Type;
+
+        [FieldOffset(24)]
+        public nint Display;
+
+        [FieldOffset(32)]
+        public nint Window;
+
+        [FieldOffset(40)]
+        public nint Root;
+
+        [FieldOffset(84)]
+        public uint KeyCode;
+
+        [FieldOffset(88)]
+        public int SameScreen;
     }
 }

@@ -147,19 +147,17 @@ public sealed class BoardStateTests : IDisposable
     }
 
     [Fact]
-    public void Raise_lifts_one_tile_above_the_range_in_35_of_40_draws()
+    public void Raise_lifts_one_tile_drawn_from_the_board_to_the_level_the_range_was_set_for()
     {
-        var misses = 0;
-        for (var i = 0; i < 400; i++)
+        var cells = new HashSet<int>();
+        for (var i = 0; i < 200; i++)
         {
             _t.Board("1 1 1 1 1", "1 1 1 1 1", "1 1 1 1 1", "1 1 1 1 1", "1 1 1 1 1", "1 1 1 1 1", "1 1 1 1 1");
-            SpawnRange.Set(6);
+            SpawnRange.Set(14);
             SpawnRange.Raise();
-            var raised = BoardState.Blocks.Values.Count(t => t.Num == SpawnRange.High);
-            Assert.InRange(raised, 0, 1);
-            misses += 1 - raised;
+            cells.Add(Assert.Single(BoardState.Blocks.Values, t => t.Num == 14).Cell);
         }
 
-        Assert.InRange(misses, 30, 75);
+        Assert.True(cells.Count > 25, $"only {cells.Count} cells were raised");
     }
 }

@@ -4,11 +4,16 @@ using Twofold.Board.Views;
 using Twofold.Core.Numbers;
 using Twofold.Core.Pool;
 using Twofold.Engine.UI;
+using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Tests.Board;
 
 public sealed class ViewTests : IDisposable
 {
+    // Half the box a tile's number may fill around the tile's centre.
+    private const float NumberHalfWidth = UIBlock.TitleRoom / 2;
+    private const float NumberHalfHeight = 25;
+
     private readonly BoardTestHost _t = new();
 
     public void Dispose() => _t.Dispose();
@@ -40,7 +45,7 @@ public sealed class ViewTests : IDisposable
     [InlineData(-1, 1, 225)]
     [InlineData(0, 1, 270)]
     [InlineData(1, 1, 315)]
-    public void A_link_line_points_from_a_tile_to_its_neighbour_and_reaches_it(int dx, int dy, float angle)
+    public void A_link_line_bridges_the_gap_to_its_neighbour_and_keeps_off_both_numbers(int dx, int dy, float angle)
     {
         var from = BoardState.NewBlock(12, 3, true); // column 2, row 2
         var to = BoardState.NewBlock(12 + dx + (5 * dy), 3, true);
@@ -48,10 +53,36 @@ public sealed class ViewTests : IDisposable
 
         var line = UILineB.Place(from.View().Pos(), angle, new Color32(10, 20, 30), LinkLines.Layer!, false);
         var graph = line.View.GetChild("_Graph")!;
-        var end = graph.LocalToOther(new Vector2(graph.Width, graph.Height / 2), LinkLines.Layer!);
+        var layer = LinkLines.Layer!;
+        var start = graph.LocalToOther(new Vector2(0, graph.Height / 2), layer);
+        var end = graph.LocalToOther(new Vector2(graph.Width, graph.Height / 2), layer);
 
-        Assert.InRange(Vector2.Distance(end, to.View().Pos()), 0, 1);
+        Assert.InRange(Vector2.Distance((start + end) / 2, (from.View().Pos() + to.View().Pos()) / 2), 0, 1);
+        Assert.InRange(Vector2.Distance(start, end), 20, 200);
         Assert.Equal(new Color32(10, 20, 30), ((Twofold.Engine.UI.Objects.IHasColor)graph).Color);
+        foreach (var corner in new[] { Vector2.Zero, new Vector2(graph.Width, 0), new Vector2(0, graph.Height), new Vector2(graph.Width, graph.Height) })
+        {
+            var point = graph.LocalToOther(corner, layer);
+            foreach (var tile in new[] { from, to })
+            {
+                var off = Vector2.Abs(point - tile.View().Pos());
+                Assert.True(off.X > NumberHalfWidth || off.Y > NumberHalfHeight, $"corner {point} lies on the number of the tile at {tile.View().Pos()}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_board_draws_link_lines_and_hints_above_the_tiles_and_shows_tiles_only_inside_itself()
+    {
+        var board = BoardViews.Make<UiComponent>("Board");
+        var layer = board.GetChild("_NumberBoard")!;
+        var tiles = board.GetChildIndex(layer);
+        Assert.Equal(new Twofold.Engine.UI.UiRect(0, 0, board.Width, board.Height), ((UiComponent)layer).Clip);
+        Assert.Equal(System.Numerics.Vector2.Zero, layer.Position);
+
+        Assert.True(board.GetChildIndex(board.GetChild("_LinerBoard")!) > tiles);
+        Assert.True(board.GetChildIndex(board.GetChild("_Hnit")!) > tiles);
+        board.Dispose();
     }
 
     [Fact]

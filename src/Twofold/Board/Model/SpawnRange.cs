@@ -19,6 +19,7 @@ public static class SpawnRange
         {
             Low = 1;
             High = 0;
+            SetLevel = 0;
         };
     }
 
@@ -28,8 +29,12 @@ public static class SpawnRange
     /// <summary>One above the highest level drawn.</summary>
     public static int High { get; private set; }
 
+    /// <summary>The level the range was last set for.</summary>
+    public static int SetLevel { get; private set; }
+
     public static void Set(int level)
     {
+        SetLevel = level;
         var row = BoxNumTable.GetRow(Math.Max(level, FirstLevel));
         if (row == null)
         {
@@ -47,15 +52,19 @@ public static class SpawnRange
     /// <summary>A level from <see cref="Low"/> to <see cref="High"/> − 1; never below 1.</summary>
     public static int Draw() => Math.Max(1, EngineHost.Random.Range(Low, High));
 
-    /// <summary>One random cell (of 40 draws, 35 hit a tile) gets the level one above the range.</summary>
+    /// <summary>
+    /// One tile drawn from the board gets the level the range was set for, never less than one
+    /// above the range: a start bought for a number begins with that number on the board, which
+    /// then keeps the range of that number.
+    /// </summary>
     public static void Raise()
     {
-        var r = EngineHost.Random.Range(0, 40);
+        var pick = EngineHost.Random.Range(0, BoardState.Blocks.Count);
         foreach (var tile in BoardState.Blocks.Values)
         {
-            if (tile.Cell == r)
+            if (pick-- == 0)
             {
-                tile.SetNum(High);
+                tile.SetNum(Math.Max(High, SetLevel));
                 return;
             }
         }

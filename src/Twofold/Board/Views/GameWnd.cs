@@ -37,6 +37,9 @@ public sealed class GameWnd : BaseWnd
     /// <summary>True while no window other than a pass-through one covers the screen.</summary>
     public bool IsOnTop() => IsShowing() && WndMgr.Instance?.FindBannerWindow() == this;
 
+    // The back key on the board pauses the game, as the pause button does.
+    protected override void OnBack() => MsgCenter.Send(MsgID.Pause);
+
     public override bool OnOpen()
     {
         MsgCenter.Send(MsgID.CloseBookmark);

@@ -67,6 +67,15 @@ public sealed class GuideWnd : BaseWnd
         return base.OnOpen();
     }
 
+    // The back key skips the guide, as the skip button does.
+    protected override void OnBack()
+    {
+        if (View?.GetChild("_SkipBtn") is { IsDisplayedInTree: true, Touchable: true })
+        {
+            Close();
+        }
+    }
+
     public override void ChangeLge()
     {
         var view = View!;

@@ -18,6 +18,8 @@ public sealed class TimeContinueWnd : BaseWnd
     /// <summary>Seconds before the window shows its reward and takes a tap.</summary>
     public const float ShowDelay = 1f;
 
+    private bool _tappable;
+
     public bool Paid { get; private set; }
 
     public override string _PkgName => "Game";
@@ -27,6 +29,7 @@ public sealed class TimeContinueWnd : BaseWnd
     public override bool OnOpen()
     {
         Paid = false;
+        _tappable = false;
         var count = PlayerPrefsMgr.GetInt(TeaKey, 0) + 1;
         PlayerPrefsMgr.SetInt(TeaKey, count);
         MsgCenter.UmengLog(TeaKey, "喝茶时间" + count.ToString(CultureInfo.InvariantCulture));
@@ -40,6 +43,7 @@ public sealed class TimeContinueWnd : BaseWnd
 
             view.GetTransition("show")?.Play(null);
             view.Click += _ => Close();
+            _tappable = true;
         });
         return base.OnOpen();
     }
@@ -57,6 +61,15 @@ public sealed class TimeContinueWnd : BaseWnd
     }
 
     /// <summary>The first close flies the coins and pays; the window goes when they have landed.</summary>
+    // The back key takes the reward as a tap would, once the reward shows.
+    protected override void OnBack()
+    {
+        if (_tappable)
+        {
+            Close();
+        }
+    }
+
     public override void Close()
     {
         if (Paid || !IsOpen())

@@ -49,10 +49,24 @@ public sealed class TopBar
         Best.SetValue(BoardState.BestScore);
     }
 
-    /// <summary>The score label counts up to the board's score.</summary>
-    public void RollScore() => Score.RollTo(BoardState.Score, 0, null, null, RollStepMs, RollSteps);
+    /// <summary>
+    /// The score label counts up to the board's score, and the best label with it once the game
+    /// beats the best: the crown never shows a best the "new best" notice has already passed.
+    /// </summary>
+    public void RollScore()
+    {
+        Score.RollTo(BoardState.Score, 0, null, null, RollStepMs, RollSteps);
+        if (Best.Value != BoardState.BestScore)
+        {
+            Best.RollTo(BoardState.BestScore, 0, null, null, RollStepMs, RollSteps);
+        }
+    }
 
-    public void Tick(int ms) => Score.Advance(ms);
+    public void Tick(int ms)
+    {
+        Score.Advance(ms);
+        Best.Advance(ms);
+    }
 
     /// <summary>The themed parts of the bar, the tool bar and the board's card show the theme index.</summary>
     public void RefreshPages()

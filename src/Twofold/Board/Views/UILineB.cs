@@ -8,20 +8,23 @@ namespace Twofold.Board.Views;
 
 /// <summary>
 /// A link line from a tile's centre towards a neighbour: the component "_UILine", whose graph
-/// "_Graph" starts at the segment's origin and is one row pitch long.
+/// "_Graph" keeps its x away from both tiles' centres, so that it bridges the gap between them
+/// above the tiles without covering a number.
 /// </summary>
 public sealed class UILineB : IPoolItem
 {
     private readonly UiComponent _view;
     private readonly UiObject? _graph;
-    private readonly float _length;
+    private readonly float _inset;
+    private readonly float _pitch;
 
     private UILineB()
     {
         _view = BoardViews.Make<UiComponent>("_UILine");
         _view.Touchable = false;
         _graph = _view.GetChild("_Graph");
-        _length = _graph?.Width ?? 0;
+        _inset = _graph?.X ?? 0;
+        _pitch = (2 * _inset) + (_graph?.Width ?? 0);
     }
 
     public Type _PoolType => typeof(UILineB);
@@ -45,8 +48,11 @@ public sealed class UILineB : IPoolItem
                 tinted.Color = color;
             }
 
-            // A diagonal neighbour is √2 row pitches away.
-            line._graph.Width = angle % 90 == 0 ? line._length : line._length * MathF.Sqrt(2);
+            // A diagonal neighbour is √2 row pitches away; the bar keeps the inset from both centres.
+            var reach = angle % 90 == 0 ? line._pitch : line._pitch * MathF.Sqrt(2);
+            var radians = angle * MathF.PI / 180;
+            line._graph.Position = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * line._inset;
+            line._graph.Width = reach - (2 * line._inset);
             line._graph.Rotation = angle;
         }
 

@@ -101,20 +101,24 @@ public abstract partial class BaseWnd
 
     public bool IsInputFree() => !EnsureOccluder().Touchable;
 
-    /// <summary>The back key closes the window as its close button would; a window without one ignores it.</summary>
+    /// <summary>The back key on the frontmost window, unless it is closing or blocked.</summary>
     internal void OnBackKey()
     {
-        if (Closing || CloseBtn is not { IsDisposed: false } button || !button.IsDisplayedInTree || button.Grayed || !button.Touchable)
+        if (Closing || Occluder is { IsDisposed: false, Touchable: true })
         {
             return;
         }
 
-        if (Occluder is { IsDisposed: false, Touchable: true })
-        {
-            return;
-        }
+        OnBack();
+    }
 
-        OnCloseClick(null);
+    /// <summary>The back key closes the window as its close button would; windows without one say what it does.</summary>
+    protected virtual void OnBack()
+    {
+        if (CloseBtn is { IsDisposed: false, IsDisplayedInTree: true, Grayed: false, Touchable: true })
+        {
+            OnCloseClick(null);
+        }
     }
 
     private UiComponent EnsureOccluder()

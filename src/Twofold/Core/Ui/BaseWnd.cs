@@ -135,6 +135,7 @@ public abstract partial class BaseWnd : IWnd, IAdsPos, ITickMgr
     private bool Build(WndMgr manager)
     {
         Trans = new WndTrans();
+        ForgetBannerLayout();
         var packages = manager.Root.Packages;
         packages.Load("UI/" + _PkgName);
         var made = packages.CreateObject(_PkgName, _WndName);
@@ -162,6 +163,7 @@ public abstract partial class BaseWnd : IWnd, IAdsPos, ITickMgr
         InitOutTransitions();
         OnOpen();
         LargeText.Apply(view);
+        KeepClearOfBanners();
         return true;
     }
 

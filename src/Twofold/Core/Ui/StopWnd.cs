@@ -32,6 +32,9 @@ public sealed class StopWnd : BaseWnd
 
     public override byte GetAdsPos() => AdsMask;
 
+    // Without a frame it still keeps its tile and text clear of the banners.
+    protected override bool KeepsClearOfBanners => true;
+
     public override bool OnOpen()
     {
         OpenedAt = (float)EngineHost.Time.Time;
@@ -48,6 +51,15 @@ public sealed class StopWnd : BaseWnd
     }
 
     public override void ChangeLge() => View!.GetChild("_Title")!._MText = "点击继续";
+
+    // The back key resumes as a tap would, once taps are taken.
+    protected override void OnBack()
+    {
+        if (EngineHost.Time.Time - OpenedAt >= TapDelay)
+        {
+            Close();
+        }
+    }
 
     public override void Close()
     {

@@ -156,6 +156,11 @@ public sealed class WndMgr : MsgReceiver, IMgr, ITickMgr
             {
                 ticking.OnUpdate(ms);
             }
+
+            if (window is BaseWnd wnd && Windows.Contains(window))
+            {
+                wnd.KeepClearOfBanners();
+            }
         }
 
         _ticking.Clear();

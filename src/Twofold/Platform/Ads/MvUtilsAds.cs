@@ -244,12 +244,19 @@ public sealed partial class MvUtilsAds
         _InterVideoAds = new InterVideoAdGroup(primary, AdsData._IntersVideoIDs);
         _InterAds = new InterAdGroup(primary, AdsData._IntersIDs);
 
-        // The desktop window has no cut-outs: its whole width is safe.
-        var width = (int)(EngineHost.Platform.ScreenWidth / primary.DeviceScale);
-        var adaptive = primary.AnchoredAdaptiveBannerSize(width);
+        var adaptive = AdaptiveBannerSize();
         _TopAds = new BannerAdGroup(primary, AdPosition.Top, adaptive, AdsData._BannerIDs, _BannerShowTop);
         _BtmAds = new BannerAdGroup(primary, AdPosition.Bottom, adaptive, AdsData._BtmBannerIDs, _BannerShowBtm);
         _BigAds = new BannerAdGroup(primary, AdPosition.Top, AdSize.MediumRectangle, AdsData._BigBannerIDs, _BannerShowBig);
+    }
+
+    /// <summary>The size of the top and bottom banners on this screen.</summary>
+    internal AdSize AdaptiveBannerSize()
+    {
+        // The desktop window has no cut-outs: its whole width is safe.
+        var primary = _sdks.PrimaryAds;
+        var width = (int)(EngineHost.Platform.ScreenWidth / primary.DeviceScale);
+        return primary.AnchoredAdaptiveBannerSize(width);
     }
 
     private void SdkInitializationCompletedEvent()

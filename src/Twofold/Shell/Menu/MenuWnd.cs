@@ -35,6 +35,9 @@ public sealed class MenuWnd : BaseWnd
 
     public override void InitOutTransitions() => Trans.SetOut(View!, "down_out", "down_out");
 
+    // The back key on the menu asks whether to quit.
+    protected override void OnBack() => MsgCenter.Send(MsgID.OpenExitWnd);
+
     public override bool OnOpen()
     {
         RefreshCountdown = 0;

@@ -34,7 +34,7 @@ public sealed class FullGameTests : IDisposable
 
         Assert.NotEqual("0", BoardState.Score.ToString());
         Assert.Equal(BoardState.Score.ToLongNum(true), _g.App.Driver.Text(GameApp.Screen("_Score/title")));
-        Assert.Equal("0", _g.App.Driver.Text(GameApp.Screen("_Best/title")));
+        Assert.Equal(BoardState.Score.ToLongNum(true), _g.App.Driver.Text(GameApp.Screen("_Best/title")));
         Assert.Equal(BoardState.CellCount, BoardState.Blocks.Count);
 
         Stick();
@@ -53,7 +53,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void A_new_best_shows_on_the_best_label_only_when_the_next_game_begins()
+    public void The_best_label_follows_the_score_once_the_game_beats_the_best_and_keeps_it_in_the_next_game()
     {
         MsgCenter.Send(MsgID.Num7351Start);
         _g.Settle();
@@ -61,7 +61,7 @@ public sealed class FullGameTests : IDisposable
         _g.Host.Advance(2);
         var best = BoardState.BestScore.ToLongNum(true);
         Assert.NotEqual("0", best);
-        Assert.Equal("0", _g.App.Driver.Text(GameApp.Screen("_Best/title")));
+        Assert.Equal(best, _g.App.Driver.Text(GameApp.Screen("_Best/title")));
 
         MsgCenter.Send(MsgID.Num7351Close);
         MsgCenter.Send(MsgID.Num7351Start);
@@ -84,6 +84,13 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_Background/g1"), "c1"));
         Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_Score"), "_Theme"));
         Assert.NotEqual(before, NumberLook.NumberColor(tile.Num));
+
+        // The gem pill takes the light skin like the best pill beside it.
+        _g.Host.Advance(0.5);
+        Assert.Equal("1", _g.App.Driver.Page(GameApp.Screen("_CoinBtn"), "_Theme"));
+        Assert.Equal(
+            _g.App.Driver.Find<Twofold.Engine.UI.Objects.UiGraph>(GameApp.Screen("_Best/bg")).Color,
+            _g.App.Driver.Find<Twofold.Engine.UI.Objects.UiGraph>(GameApp.Screen("_CoinBtn/bg")).Color);
         _g.App.Driver.Click(GameApp.Screen("_Theme"));
         Assert.Equal(0, BoardState.ThemeIndex);
     }

@@ -37,22 +37,27 @@ public sealed class StartAndTeaTests : IDisposable
         Assert.True(GameApp.Levels().Max() <= 6 + 1);
     }
 
-    [Fact]
-    public void A_paid_option_takes_its_price_and_starts_higher()
+    [Theory]
+    [InlineData(1, 100, 12)]
+    [InlineData(2, 200, 13)]
+    [InlineData(3, 300, 14)]
+    public void A_paid_option_takes_its_price_and_starts_with_the_number_it_showed(int option, int price, int level)
     {
         MsgCenter.InCome(400);
         PlayerPrefsMgr.SetInt(BoardState.MaxNumberKey, 14);
         NewSecondGame();
-        _g.App.Driver.Click(Options + "_Item3");
+        _g.App.Driver.Click(Options + "_Item" + option);
         Assert.False(_g.App.Driver.IsVisible("WndLayer/StartFromWnd/_StartBtn"));
-        Assert.Equal("300", _g.App.Driver.Text("WndLayer/StartFromWnd/_UseCoin"));
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), _g.App.Driver.Text("WndLayer/StartFromWnd/_UseCoin"));
 
         _g.App.Driver.Click("WndLayer/StartFromWnd/_UseCoin");
         _g.Settle();
 
-        Assert.Equal([300], _g.Probe.Of(MsgID.UseCoin));
+        Assert.Equal([price], _g.Probe.Of(MsgID.UseCoin));
         Assert.Equal(BoardState.CellCount, BoardState.Blocks.Count);
-        Assert.True(GameApp.Levels().Max() > 7, "a raised start has a tile above the normal spawn range");
+        Assert.Equal(level, GameApp.Levels().Max());
+        Assert.Equal(level, BoardState.MaxNum);
+        Assert.Equal(Twofold.Core.Tables.BoxNumTable.GetRow(level)!._Max + 1, SpawnRange.High);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class ContinueTests : IDisposable
         Assert.Equal(1, _app.Driver.PageIndex(Path(""), "_Mode"));
         Assert.Equal(1, PlayerPrefsMgr.GetInt(ContinueWnd.OnceKey, 0));
         Assert.Equal("Free", _app.Text("ContinueWnd", "_FreeBtn"));
+        Assert.Equal("Continue and clear the 10 smallest tiles", _app.Text("ContinueWnd", "_DescLab"));
         _app.Click("ContinueWnd", "_FreeBtn");
         _app.Host.Advance(0.5);
         Assert.Equal([true], _results);

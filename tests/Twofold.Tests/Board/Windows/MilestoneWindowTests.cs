@@ -22,6 +22,30 @@ public sealed class MilestoneWindowTests : IDisposable
     public void Dispose() => _app.Dispose();
 
     [Fact]
+    public void Removed_tiles_are_marked_at_a_corner_and_keep_their_numbers_in_sight()
+    {
+        _app.App.Root.Packages.Load("UI/Game");
+        var loop = (UiComponent)_app.App.Root.Packages.CreateObject("Game", "BlockLoop")!;
+        loop.GetController("_Mode")!.Select(3, false);
+
+        for (var i = 0; i < 3; i++)
+        {
+            var item = loop.GetChild("_Item" + i)!;
+            var centre = item.Position + new System.Numerics.Vector2(item.Width / 2, item.Height / 2);
+            for (var above = loop.GetChildIndex(item) + 1; above < loop.ChildCount; above++)
+            {
+                var cover = loop.GetChildAt(above);
+                var translucent = cover is UiGraph { Color.A: < 128 };
+                var covers = cover.IsDisplayed && !translucent && new Twofold.Engine.UI.UiRect(cover.X, cover.Y, cover.Width, cover.Height).Contains(centre);
+                Assert.False(covers, $"{cover.Name} hides the number of {item.Name}");
+            }
+        }
+
+        Assert.True(loop.GetChild("mark0")!.IsDisplayed);
+        loop.Dispose();
+    }
+
+    [Fact]
     public void A_first_milestone_pays_after_the_coins_land_then_announces_the_new_spawn_and_the_removal()
     {
         // 10 was the largest before the merge that made 11; a 1 is on the board.
@@ -65,6 +89,8 @@ public sealed class MilestoneWindowTests : IDisposable
         Assert.False(_app.Driver.IsVisible("WndLayer/DisBlockWnd/_Loop/_Item0/_Block"));
         _app.Host.Advance(1.5);
         Assert.Equal(3, removed.Row.Mode);
+        Assert.False(_app.Driver.IsVisible("WndLayer/DisBlockWnd/_Loop/mark0"), "a removal mark over an empty slot");
+        Assert.True(_app.Driver.IsVisible("WndLayer/DisBlockWnd/_Loop/mark2"));
         _app.Click("DisBlockWnd", "_BtmPanel/_CloseBtn");
         _app.Host.Advance(3);
         Assert.DoesNotContain(BoardState.Blocks.Values, t => t.Num <= 1);

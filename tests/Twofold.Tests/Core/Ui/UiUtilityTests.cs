@@ -167,4 +167,17 @@ public sealed class UiUtilityTests : IDisposable
         var expected = new Random(unchecked((int)now.Ticks)).Next(0, 1000);
         Assert.Equal(expected, Twofold.Engine.Host.EngineHost.Random.Range(0, 1000));
     }
+
+    [Fact]
+    public void A_seed_given_for_the_run_outlasts_the_seeding_from_the_clock()
+    {
+        _app.Host.Random.Seed(3);
+        _app.Host.Random.Pin();
+        var expected = new Random(3).Next(0, 1000);
+        _app.Host.Clock.SetLocalNow(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Local));
+
+        new UtilsPkgMgr().InitMgr();
+
+        Assert.Equal(expected, Twofold.Engine.Host.EngineHost.Random.Range(0, 1000));
+    }
 }

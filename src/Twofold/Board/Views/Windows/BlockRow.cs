@@ -8,6 +8,8 @@ public sealed class BlockRow
 {
     public const int Count = 4;
 
+    private static readonly string[] MarkParts = ["mark", "cross"];
+
     private readonly UiComponent? _loop;
 
     public BlockRow(UiComponent view)
@@ -38,7 +40,21 @@ public sealed class BlockRow
         }
     }
 
-    public void SetMode(int page) => _loop?.GetController("_Mode")?.Select(page, true);
+    /// <summary>Goes to a page; a removal mark ("mark", "cross" followed by the index) shows only over an item with a tile.</summary>
+    public void SetMode(int page)
+    {
+        _loop?.GetController("_Mode")?.Select(page, true);
+        for (var i = 0; i < Count; i++)
+        {
+            foreach (var part in MarkParts)
+            {
+                if (Levels[i] == 0 && _loop?.GetChild(part + i) is { } mark)
+                {
+                    mark.Visible = false;
+                }
+            }
+        }
+    }
 
     /// <summary>Plays "t0"; without it the follow-up runs at once.</summary>
     public void Play(Action? done)

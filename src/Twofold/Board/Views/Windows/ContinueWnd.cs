@@ -21,6 +21,9 @@ public sealed class ContinueWnd : BaseWnd
     public const float StartDelay = 0.5f;
     public const string TickSound = "7351-倒计时";
 
+    /// <summary>What the offer does, filled with the number of tiles a continue clears.</summary>
+    public const string DescKey = "继续游戏，清除{0}个最小的方块";
+
     private Action<bool>? _callback;
     private UiProgressBar? _bar;
     private UiObject? _tex;
@@ -118,6 +121,7 @@ public sealed class ContinueWnd : BaseWnd
     public override void ChangeLge()
     {
         SetTitle("继续游戏！[大]");
+        ((UiText)View!.GetChild("_DescLab")!).MTextFormat(DescKey, GameOverRules.ContinueRemovals);
         View!.GetChild("_FreeBtn")!._MText = "免费[大]";
         View.GetChild("_LookAds")!._MText = "免费[大]";
     }

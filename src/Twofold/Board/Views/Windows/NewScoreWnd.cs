@@ -53,6 +53,15 @@ public sealed class NewScoreWnd : BaseWnd
         return base.OnOpen();
     }
 
+    // The back key takes it away as a tap would.
+    protected override void OnBack()
+    {
+        if (_tappable)
+        {
+            Close();
+        }
+    }
+
     public override void ChangeLge() => View!.GetChildByPath("_Banner/_Title")!._MText = "新纪录！";
 
     public override bool OnClose()
