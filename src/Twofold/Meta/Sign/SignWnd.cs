@@ -22,6 +22,7 @@ public sealed class SignWnd : BaseWnd
     public const string HammerItem = "daoju1";
     public const string SwapItem = "daoju2";
     public const int Days = 7;
+    public const string GemIcon = "ui://UtilsPkg/_Coin";
 
     /// <summary>The reward of each day of the cycle: hammers on day 1, swaps on day 5, gems otherwise (day 7 adds a hammer and a swap).</summary>
     public static readonly int[] Rewards = [1, 100, 150, 200, 1, 200, 300];
@@ -78,6 +79,11 @@ public sealed class SignWnd : BaseWnd
             }
 
             item.GetController("_SelectItem")?.Select(i < Position ? 0 : i == Position ? 1 : 2, false);
+            if (item.GetChild("_Icon") is UiLoader icon)
+            {
+                icon.Url = i == 0 ? "ui://Game/" + HammerItem : i == 4 ? "ui://Game/" + SwapItem : GemIcon;
+            }
+
             if (i == Days - 1)
             {
                 EffectUtil.AttachBlockEffects(item);
