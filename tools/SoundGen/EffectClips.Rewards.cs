@@ -122,7 +122,7 @@ internal static partial class EffectClips
     private static Signal WheelTick()
     {
         var s = new Signal(Rate, 0.12)
-            .Add(Voice.Marimba(Rate, 1760, 0.05, 0.01), 0, 0.8)
+            .Add(Voice.Marimba(Rate, 1760, 0.09, 0.02), 0, 0.8)
             .Add(Voice.Burst(Rate, 0.012, 77, 0.002, 2000, 8000), 0, 0.5);
         return Finish(s, 0.55);
     }

@@ -60,8 +60,7 @@ public static class WheelSectors
             angle -= 360;
         }
 
-        var rest = Math.Clamp(angle, from + RestMargin, to - RestMargin);
-        return turns + rest;
+        return rotation + (Math.Clamp(angle, from + RestMargin, to - RestMargin) - angle);
     }
 
     private static int Whole(float rotation)
