@@ -118,6 +118,15 @@ internal static partial class EffectClips
         return Finish(Room(s, 0.3), 0.72);
     }
 
+    // The pointer's flap knocked by a peg of the wheel: a short wooden click.
+    private static Signal WheelTick()
+    {
+        var s = new Signal(Rate, 0.12)
+            .Add(Voice.Marimba(Rate, 1760, 0.09, 0.02), 0, 0.8)
+            .Add(Voice.Burst(Rate, 0.012, 77, 0.002, 2000, 8000), 0, 0.5);
+        return Finish(s, 0.55);
+    }
+
     // The bright two-note ding of a coin landing.
     private static Signal Coin()
     {

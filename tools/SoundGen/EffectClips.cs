@@ -41,6 +41,7 @@ internal static partial class EffectClips
         yield return new("gift_open", GiftOpen(), Quality);
         yield return new("wheel_loop", WheelLoop(), Quality);
         yield return new("wheel_stop", WheelStop(), Quality);
+        yield return new("wheel_tick", WheelTick(), Quality);
         yield return new("coin", Coin(), Quality);
     }
 

@@ -29,9 +29,9 @@ public sealed class CrashTests(XDisplay display) : IDisposable
         var board = Stored(RecordKey);
         Assert.Equal(first.Records[^1], board);
 
-        // Second launch: the menu's Play, a merge of two equal neighbours, killed 50 ms after the board was written.
+        // Second launch: the day's check-in claimed, the menu's Play, a merge of two equal neighbours, killed 50 ms after the board was written.
         var (from, to) = EqualNeighbours(board);
-        var second = Play(["2.6 down 360 707", "2.7 up 360 707", .. Drag(4.0, from, to)], until: w => w.Records.Exists(r => r != board), thenWait: 0.05);
+        var second = Play(["3.5 down 520 1065", "3.6 up 520 1065", "7.0 down 360 707", "7.1 up 360 707", .. Drag(8.4, from, to)], until: w => w.Records.Exists(r => r != board), thenWait: 0.05);
         var moved = second.Records.Last(r => r != board);
         Assert.Equal(moved, Stored(RecordKey));
         Assert.NotEqual("0", Stored(ScoreKey));

@@ -18,7 +18,7 @@ public sealed class ShippedDataTests : IDisposable
     [InlineData(typeof(BoxNum), "BoxNum", 120)]
     [InlineData(typeof(BoxColor), "BoxColor", 85)]
     [InlineData(typeof(Level), "Exp", 49)]
-    [InlineData(typeof(Sound), "sound", 33)]
+    [InlineData(typeof(Sound), "sound", 34)]
     [InlineData(typeof(Task), "Task", 92)]
     [InlineData(typeof(Theme), "theme", 6)]
     public void Every_table_reads_without_a_single_logged_problem(Type rowClass, string name, int rows)

@@ -26,8 +26,8 @@ public sealed class FirstScreenOffersTests
             seen.UnionWith(windows.Skip(1));
         }
 
-        // The check-in's own window comes with its branch; until then an open check-in shows nothing more.
-        string[] expected = signDay ? [] : rated ? ["ShareFriendWnd"] : ["GoodWindow1", "ShareFriendWnd"];
+        // An open check-in shows its own window and nothing more.
+        string[] expected = signDay ? ["SignWnd"] : rated ? ["ShareFriendWnd"] : ["GoodWindow1", "ShareFriendWnd"];
         Assert.Equal(expected.Order(), seen.Order());
     }
 

@@ -3,6 +3,7 @@ using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Meta.Coins;
 using Twofold.Meta.Flights;
+using Twofold.Meta.Wheel;
 using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
@@ -50,7 +51,7 @@ public static class MgrCatalogue
                                         // 13-15 achievements, themes, challenge
         () => new ExitMgr(),            // 16
         () => new StopMgr(),            // 17
-                                        // 18 lucky wheel
+        () => new RotateMgr(),          // 18
         () => new BeizerMgr(),          // 19
         () => new LoadingMgr(),         // 20
         () => new TextTipMgr(),         // 21

@@ -42,7 +42,9 @@ public sealed class ContinueTests : IDisposable
         Assert.Equal("400", _app.Text("ContinueWnd", "_UseCoin"));
         _app.Click("ContinueWnd", "_UseCoin");
         Assert.Equal(1, _app.Probe.Count(MsgID.OpenShop));
+        _app.Host.Advance(0.6);
         Assert.True(_windows.Continue.IsOpen());
+        _app.CloseShop();
         MsgCenter.InCome(500);
         _app.Click("ContinueWnd", "_UseCoin");
         _app.Host.Advance(0.5);
@@ -72,13 +74,13 @@ public sealed class ContinueTests : IDisposable
 
         _app.Host.Advance(1);
         Assert.Equal("9", _app.Text("ContinueWnd", "_Bar/_Tex"));
-        _app.ShopOpen = true;
+        MsgCenter.Send(MsgID.OpenShop);
         _app.Host.Advance(30);
         Assert.True(_windows.Continue.IsOpen());
         Assert.Equal("9", _app.Text("ContinueWnd", "_Bar/_Tex"));
 
-        _app.ShopOpen = false;
-        _app.Host.Advance(10.5);
+        _app.CloseShop();
+        _app.Host.Advance(10);
         Assert.False(_windows.Continue.IsOpen());
         Assert.Equal([false], _results);
         Assert.Equal(10, _app.Sounds.Count(s => s == ContinueWnd.TickSound));

@@ -12,7 +12,7 @@ namespace Twofold.Tests.Board.Windows;
 
 /// <summary>
 /// The window test app with the flights and the coins, the tile font, and a probe that answers the
-/// ad messages: videos as <see cref="VideoWatched"/> says, interstitials at once, the shop as closed.
+/// ad messages: videos as <see cref="VideoWatched"/> says, interstitials at once.
 /// </summary>
 internal sealed class GameWindowsApp : IDisposable
 {
@@ -31,7 +31,6 @@ internal sealed class GameWindowsApp : IDisposable
             ((MsgCallBackBool)msg)._Cb?.Invoke(true);
             return null;
         });
-        App.Probe.Answer(MsgID.OpendShop, _ => MsgRstBool.Get(ShopOpen));
         App.Probe.Record(MsgID.OpenShop, MsgID.OpenMenuWnd, MsgID.Num7351Close, MsgID.Num7351Restart, MsgID.FailUserData,
             MsgID.Num7651OpenAddBlock, MsgID.Num7651OpenDisBlock, MsgID.PlayClipSound, MsgID.InCome);
     }
@@ -46,7 +45,12 @@ internal sealed class GameWindowsApp : IDisposable
 
     public bool VideoWatched { get; set; } = true;
 
-    public bool ShopOpen { get; set; }
+    /// <summary>Closes the real shop by its close button, as the player would.</summary>
+    public void CloseShop()
+    {
+        Click("ShopWnd", "_BtmPanel/_CloseBtn");
+        Host.Advance(0.6);
+    }
 
     public int Coins => MsgCenter.GetCoin();
 

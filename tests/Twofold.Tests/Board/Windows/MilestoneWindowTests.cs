@@ -112,7 +112,9 @@ public sealed class MilestoneWindowTests : IDisposable
         Assert.Equal("2K", _app.Text("BlockX2Wnd", "_Block/_Block"));
         _app.Click("BlockX2Wnd", "_UseCoin");
         Assert.Equal(1, _app.Probe.Count(MsgID.OpenShop));
+        _app.Host.Advance(0.6);
         Assert.True(_windows.Double.IsOpen());
+        _app.CloseShop();
 
         MsgCenter.InCome(200);
         _app.Click("BlockX2Wnd", "_UseCoin");

@@ -43,6 +43,29 @@ public sealed class CoinMgrTests : IDisposable
         Assert.Equal(2, _probe.Count(MsgID.CompleteTask));
     }
 
+    [Theory]
+    [InlineData(MsgID.UseCoin)]
+    [InlineData(MsgID.InCome)]
+    public void A_negative_amount_is_refused_and_changes_nothing(MsgID id)
+    {
+        Assert.Equal(0, MsgCenter.Send(id, -50)!.IntValue);
+
+        Assert.Equal(100, MsgCenter.GetCoin());
+        Assert.Empty(_probe.Data(MsgID.RefashCoin));
+        Assert.Equal(0, _probe.Count(MsgID.CompleteTask));
+        Assert.Contains(_host.Log.Lines, l => l.Message.Contains("negative", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reward_grant_counts_at_once_and_leaves_the_coin_labels_to_its_flight()
+    {
+        MsgCenter.Send(MsgID.InCome, 40, CoinMgr.LabelLater);
+
+        Assert.Equal(140, MsgCenter.GetCoin());
+        Assert.Empty(_probe.Data(MsgID.RefashCoin));
+        Assert.Equal(1, _probe.Count(MsgID.CompleteTask));
+    }
+
     [Fact]
     public void Every_change_is_broadcast_once_stored_and_counted_for_the_tasks()
     {
