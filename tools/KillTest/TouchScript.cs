@@ -15,8 +15,8 @@ internal static class TouchScript
     private static readonly float[] RowY = [244, 369, 493, 619, 743, 868, 993];
 
     /// <summary>
-    /// The guide's "Skip" on a first launch; then the menu's "Play", the "Close" of an app-open ad
-    /// that may cover it, "Play" again; then drags until the given time.
+    /// The guide's "Skip" on a first launch; then the menu's "Play", the day's check-in "Claim" and
+    /// the "Close" of an app-open ad that may cover it, "Play" again; then drags until the given time.
     /// </summary>
     public static string Make(Random random, bool firstLaunch, double seconds)
     {
@@ -29,9 +29,10 @@ internal static class TouchScript
         }
 
         Tap(text, t + 0.7, 360, 707);
-        Tap(text, t + 1.3, 596, 73);
-        Tap(text, t + 1.7, 360, 707);
-        t += 2.2;
+        Tap(text, t + 1.6, 520, 1065);
+        Tap(text, t + 2.0, 596, 73);
+        Tap(text, t + 2.4, 360, 707);
+        t += 2.9;
         while (t < seconds)
         {
             var cell = (random.Next(Columns), random.Next(Rows));
