@@ -174,6 +174,7 @@ public sealed class RankWnd : BaseWnd
         {
             MeCom.Visible = true;
             RankItem.Fill(MeCom, TopEntries[0]);
+            MeCom.GetController("_IsMe")?.SelectedIndex = 1;
         }
 
         Phb100?.NumItems = Math.Max(0, TopEntries.Count - 1);

@@ -89,6 +89,8 @@ public sealed class OnlineServiceTests : IAsyncLifetime
         Assert.True(game.Until(() => rank.NearEntries.Count == 4), "the world list never came");
         Assert.Equal(["Dora", "Dirk", "Jun", Phb().Service!.Info._UserName], rank.NearEntries.Select(e => e.Name));
         Assert.Equal("DE", rank.NearEntries[0].Country);
+        Assert.True(game.Until(() => !WndMgr.Instance!.Windows.Any(w => w is WaitWnd) && game.Headless.RunUntilIdle(1)));
+        new Twofold.Engine.Headless.HeadlessPicture(game.Boot.Ui).Save("pictures/rank-world.png");
         Assert.NotEqual(4, country.Count);
 
         // The tab that asked keeps its answer: the country list is drawn from its cache again.
@@ -101,6 +103,8 @@ public sealed class OnlineServiceTests : IAsyncLifetime
         Assert.Equal(Phb().Service!.Info._UserName, rank.TopEntries[0].Name);
         Assert.Equal(4, rank.Phb100!.NumItems);
         Assert.True(rank.MeCom!.Visible);
+        Assert.True(game.Until(() => !WndMgr.Instance!.Windows.Any(w => w is WaitWnd) && game.Headless.RunUntilIdle(1)));
+        new Twofold.Engine.Headless.HeadlessPicture(game.Boot.Ui).Save("pictures/rank-top.png");
 
         MsgCenter.Send(MsgID.ClosePhb);
         Assert.Null(Phb().Rank);
