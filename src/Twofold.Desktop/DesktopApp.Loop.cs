@@ -52,6 +52,9 @@ public sealed partial class DesktopApp
             {
                 started = true;
                 _log.Info(string.Create(CultureInfo.InvariantCulture, $"first frame after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms since the process started)"));
+
+                // The embedded web service never delays the first frame.
+                _service?.Start();
             }
 
             if (shoot)

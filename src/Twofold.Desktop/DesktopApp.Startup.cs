@@ -11,6 +11,7 @@ using Twofold.Engine.Text;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Text;
+using Twofold.Online;
 
 namespace Twofold.Desktop;
 
@@ -44,7 +45,7 @@ public sealed partial class DesktopApp
     }
 
     // On the main thread, with the window open: the engine, then the game (or a scene that is not the game).
-    private static (DesktopHost Host, UiRoot Ui, BenchRun? Bench) Boot(DesktopOptions options, string dataDir, Prepared parts)
+    private static (DesktopHost Host, UiRoot Ui, BenchRun? Bench) Boot(DesktopOptions options, string dataDir, Prepared parts, ServerChoice server)
     {
         var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
 
@@ -71,7 +72,7 @@ public sealed partial class DesktopApp
         else
         {
             var sdks = () => new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load()) with { Seed = seed }).Set;
-            ui = GameBoot.Start(host, parts.Text, new BootOptions { Sdks = sdks }).Ui;
+            ui = GameBoot.Start(host, parts.Text, new BootOptions { Sdks = sdks, Server = server }).Ui;
         }
 
         return (host, ui, bench);

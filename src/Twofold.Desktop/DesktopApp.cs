@@ -68,6 +68,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly BenchRun? _bench;
     private readonly PointerScript? _script;
     private readonly WriteTrace? _trace;
+    private readonly EmbeddedService? _service;
     private volatile bool _signalled;
     private Letterbox _letterbox;
     private bool _disposed;
@@ -104,7 +105,9 @@ public sealed partial class DesktopApp : IDisposable
         }
 
         (_log, _prefs, _text, _pictures) = (parts.Log, parts.Prefs, parts.Text, parts.Pictures);
-        (_host, _ui, _bench) = Boot(options, dataDir, parts);
+        var server = EmbeddedService.Choose(options, Settings.Parse(parts.Resources.LoadText(Settings.Resource), Environment.GetEnvironmentVariable));
+        _service = server.Pending && options.BenchScene == null && !options.Gallery ? new EmbeddedService(dataDir, parts.Log) : null;
+        (_host, _ui, _bench) = Boot(options, dataDir, parts, server);
         _trace = options.TraceFile == null ? null : new WriteTrace(options.TraceFile);
         _window.Show(requested == null ? RememberedSize(_prefs) : null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -163,6 +166,7 @@ public sealed partial class DesktopApp : IDisposable
         _log.Info(_stats.Summary());
         _log.Info($"atlas: {_atlas.Count} sprites on {_atlas.PageCount} pages of {_atlas.PageSize}, {_atlas.Evictions} repacks");
         _trace?.Dispose();
+        _service?.Dispose();
         _atlas.Dispose();
         _pictures.Dispose();
         _window.Dispose();

@@ -27,6 +27,8 @@ public sealed record DesktopOptions
           --warmup N             frames drawn before it measures (default 60)
           --script FILE          replay pointer input from FILE (lines "SECONDS down|move|up X Y", design units)
           --trace-writes FILE    append every stored-value write to FILE as it is made (for crash tests)
+          --server URL           use the game's web service at URL (default: the setting online.server, else one started inside the program)
+          --offline              start no web service and send nothing
           --help                 show this text
         """;
 
@@ -57,6 +59,12 @@ public sealed record DesktopOptions
     public string? ScriptFile { get; init; }
 
     public string? TraceFile { get; init; }
+
+    /// <summary>The game's web service to use instead of the embedded one.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>No web service at all.</summary>
+    public bool Offline { get; init; }
 
     /// <summary>Reads the arguments; on a bad one, <paramref name="error"/> says what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -128,6 +136,13 @@ public sealed record DesktopOptions
                     case "--trace-writes":
                         options = options with { TraceFile = NonEmpty(name, Value()) };
                         break;
+                    case "--server":
+                        options = options with { Server = ParseServer(Value()) };
+                        break;
+                    case "--offline":
+                        NoValue(name, inline);
+                        options = options with { Offline = true };
+                        break;
                     case "--help":
                     case "-h":
                         NoValue(name, inline);
@@ -180,6 +195,11 @@ public sealed record DesktopOptions
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new FormatException($"{name} wants a whole number, not '{value}'");
+
+    private static Uri ParseServer(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+            ? address
+            : throw new FormatException($"--server: not an http or https address: {value}");
 
     private static string ParseLanguage(string value)
     {

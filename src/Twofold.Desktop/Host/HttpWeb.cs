@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using System.Text;
 using Twofold.Engine.Host;
 
 namespace Twofold.Desktop.Host;
@@ -39,6 +40,22 @@ public sealed class HttpWeb : IWeb, IDisposable
 
     public void GetPicture(Uri address, Action<byte[]?> answer) =>
         Fetch<byte[]?>(address, static async (content, token) => await content.ReadAsByteArrayAsync(token), null, answer);
+
+    public void Send(WebRequest request, Action<WebAnswer> answer)
+    {
+        var frames = EngineHost.Frames;
+        if (!IsWebAddress(request.Address))
+        {
+            frames.Post(() =>
+            {
+                _log.Warning($"web: refused {request.Address}: not an absolute http or https address");
+                answer(WebAnswer.Failed);
+            });
+            return;
+        }
+
+        _ = SendAsync(request, answer, frames);
+    }
 
     public void Dispose()
     {
@@ -98,5 +115,78 @@ public sealed class HttpWeb : IWeb, IDisposable
 
             answer(result);
         });
+    }
+
+    private async Task SendAsync(WebRequest request, Action<WebAnswer> answer, FrameLoop frames)
+    {
+        var result = WebAnswer.Failed;
+        string? problem = null;
+        try
+        {
+            using var cancel = new CancellationTokenSource(request.Timeout);
+            using var message = new HttpRequestMessage(HttpMethod.Get, request.Address);
+            foreach (var (name, value) in request.Headers)
+            {
+                message.Headers.TryAddWithoutValidation(name, value);
+            }
+
+            using var response = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                problem = $"status {(int)response.StatusCode}";
+            }
+            else if (response.Content.Headers.ContentLength > request.MaxAnswerBytes)
+            {
+                problem = "the answer is too large";
+            }
+            else
+            {
+                var text = await ReadCapped(response.Content, request.MaxAnswerBytes, cancel.Token).ConfigureAwait(false);
+                if (text == null)
+                {
+                    problem = "the answer is too large";
+                }
+                else
+                {
+                    result = new WebAnswer(true, text);
+                }
+            }
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException or InvalidOperationException)
+        {
+            problem = e is OperationCanceledException ? "timed out" : e.Message;
+        }
+
+        // The address may carry a record; only its path goes to the log.
+        var shown = request.Address.GetLeftPart(UriPartial.Path);
+        frames.Post(() =>
+        {
+            if (problem != null)
+            {
+                _log.Warning($"web: {shown} failed: {problem}");
+            }
+
+            answer(result);
+        });
+    }
+
+    // The body as UTF-8 text, or null when it runs past the cap.
+    private static async Task<string?> ReadCapped(HttpContent content, int maxBytes, CancellationToken cancel)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxBytes)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 }

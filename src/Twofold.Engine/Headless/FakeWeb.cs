@@ -11,8 +11,12 @@ public sealed class FakeWeb : IWeb
     private readonly Dictionary<string, Func<Uri, string?>> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _pictures = new(StringComparer.Ordinal);
     private readonly List<Uri> _requests = [];
+    private readonly List<WebRequest> _sent = [];
 
     public IReadOnlyList<Uri> Requests => _requests;
+
+    /// <summary>Every <see cref="Send"/> request with its headers, in order.</summary>
+    public IReadOnlyList<WebRequest> Sent => _sent;
 
     /// <summary>Answers every request whose address starts with the prefix (the longest prefix wins).</summary>
     public void AnswerText(string addressPrefix, string text) => _texts[addressPrefix] = _ => text;
@@ -34,6 +38,16 @@ public sealed class FakeWeb : IWeb
         _requests.Add(address);
         var picture = Match(_pictures, address);
         EngineHost.Frames.Post(() => answer(picture));
+    }
+
+    /// <summary>A scripted answer (null from a handler: a failure) is a success even when empty; an unscripted address fails.</summary>
+    public void Send(WebRequest request, Action<WebAnswer> answer)
+    {
+        _requests.Add(request.Address);
+        _sent.Add(request);
+        var text = Match(_texts, request.Address)?.Invoke(request.Address);
+        var result = text == null ? WebAnswer.Failed : new WebAnswer(true, text);
+        EngineHost.Frames.Post(() => answer(result));
     }
 
     private static T? Match<T>(Dictionary<string, T> table, Uri address)

@@ -93,11 +93,12 @@ public sealed class BoardStateTests : IDisposable
     }
 
     [Fact]
-    public void A_new_best_is_reported_as_a_number_and_a_score_past_64_bits_as_text_only()
+    public void Every_new_best_goes_to_the_own_service_as_text_and_one_of_64_bits_also_to_the_platform()
     {
+        BoardState.LeaderboardId = "CgkI9TwofoldEAIQAQ";
         BoardState.AddScore(2, new BigData(500));
         Assert.Equal((BoardState.LeaderboardId, 500L), _t.Probe.Last<(string, long)>(MsgID.ReportScore));
-        Assert.Equal(18, BoardState.LeaderboardId.Length);
+        Assert.Equal("500", _t.Probe.Last<string>(MsgID.ReportScore_MeService));
 
         BoardState.AddScore(2, new BigData(10, 0));
         Assert.Equal(1, _t.Probe.Count(MsgID.ReportScore));

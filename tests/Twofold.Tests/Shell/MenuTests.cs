@@ -32,7 +32,7 @@ public sealed class MenuTests : IDisposable
     [Theory]
     [InlineData("_Online", MsgID.OpenOnlineWnd)]
     [InlineData("_Task", MsgID.OpenTaskWnd)]
-    [InlineData("_Rank", MsgID.OpenSourcePhb)]
+    [InlineData("_Rank", MsgID.OpenPhb)]
     [InlineData("_Shop", MsgID.OpenShop)]
     [InlineData("_Setting", MsgID.OpenSettingWnd)]
     [InlineData("_Login", MsgID.OpenLogin)]

@@ -1,10 +1,11 @@
+using System.Security.Cryptography;
 using Twofold.Engine.Host;
 
 namespace Twofold.Engine.Sdk.Native;
 
 /// <summary>
-/// A stable identifier of this installation: made once and kept in a file of the data folder,
-/// or in memory when there is no folder.
+/// A stable random value of this installation (its device id, its owner secret): made once from a
+/// cryptographic random source and kept in a file of the data folder, or in memory when there is no folder.
 /// </summary>
 public sealed class DeviceIdentity
 {
@@ -39,7 +40,7 @@ public sealed class DeviceIdentity
             }
         }
 
-        var id = Guid.NewGuid().ToString("N");
+        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         Write(id);
         return id;
     }

@@ -47,6 +47,9 @@ public interface INativePlugin
     /// <summary>"first|second|third" identifiers of the device; the caller picks one.</summary>
     string GetDeviceId();
 
+    /// <summary>A random secret of this installation that proves its uploads to the game's web service; never shown or logged.</summary>
+    string GetOwnerSecret();
+
     void ShowOpenAd();
 
     void ReLoadOpenAds();

@@ -18,6 +18,7 @@ public sealed class StandInPlugin : INativePlugin
     private readonly IClipboard _clipboard;
     private readonly ILinkOpener _links;
     private readonly DeviceIdentity _device;
+    private readonly DeviceIdentity _ownerSecret;
     private readonly StandInAppOpenAds _openAds;
     private readonly List<(long Milliseconds, int Amplitude)> _vibrations = [];
 
@@ -35,6 +36,7 @@ public sealed class StandInPlugin : INativePlugin
         _clipboard = clipboard;
         _links = links;
         _device = new DeviceIdentity(dataFolder == null ? null : Path.Combine(dataFolder, "device-id"));
+        _ownerSecret = new DeviceIdentity(dataFolder == null ? null : Path.Combine(dataFolder, "owner-secret"));
         _openAds = new StandInAppOpenAds(ads, settings.AppOpenUnit);
         _openAds.Paid += value => OpenAdPaid?.Invoke(value);
     }
@@ -135,6 +137,8 @@ public sealed class StandInPlugin : INativePlugin
 
     // One identifier in the first field; the other two stay empty.
     public string GetDeviceId() => _device.Id + "||";
+
+    public string GetOwnerSecret() => _ownerSecret.Id;
 
     public void ShowOpenAd() => _openAds.Show();
 

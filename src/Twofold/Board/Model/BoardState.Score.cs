@@ -6,8 +6,8 @@ namespace Twofold.Board.Model;
 // Score, best score and rank, changed once per merge at the moment the finger lifts.
 public static partial class BoardState
 {
-    /// <summary>The leaderboard that best scores of 64 bits go to (an 18-character game-services id).</summary>
-    public static string LeaderboardId { get; set; } = "CgkItwofold7351EAQ";
+    /// <summary>The leaderboard that best scores of 64 bits go to (an 18-character game-services id); the leaderboard manager sets it from the settings.</summary>
+    public static string LeaderboardId { get; set; } = "";
 
     /// <summary>Adds a merge's score and its result level, before any animation of the merge; the merge reports its task progress.</summary>
     public static void AddScore(int num, BigData score)
@@ -31,11 +31,9 @@ public static partial class BoardState
         {
             BestScore = Score;
             StoredMaxScoreText = digits;
-            if (v == -1)
-            {
-                MsgCenter.Send(MsgID.ReportScore_MeService, digits);
-            }
-            else
+            // The game's own service ranks every best score; the platform's board takes those of 64 bits.
+            MsgCenter.Send(MsgID.ReportScore_MeService, digits);
+            if (v != -1)
             {
                 MsgCenter.Send(MsgID.ReportScore, LeaderboardId, v);
             }

@@ -99,8 +99,8 @@ public sealed class PauseWnd : BaseWnd
 
     private void OpenRank()
     {
-        var big = BoardState.Score > new BigData(long.MaxValue);
-        MsgCenter.Send(big ? MsgID.OpenPhb : MsgID.OpenSourcePhb);
+        // The game's own leaderboard ranks every score.
+        MsgCenter.Send(MsgID.OpenPhb);
         BoardState.RankRaised = false;
         _rank?.GetController("_Mode")?.Select(0, false);
     }

@@ -1,4 +1,5 @@
 using Twofold.Engine.Sdk;
+using Twofold.Online;
 
 namespace Twofold.Core.App;
 
@@ -13,4 +14,7 @@ public sealed record BootOptions
 
     /// <summary>Where the native bridge sends the start signal; null sends it to the start-up script, which opens the splash.</summary>
     public Action<int[]>? StartSignal { get; init; }
+
+    /// <summary>Where the game's web service is; by default the address the settings name, if any.</summary>
+    public ServerChoice Server { get; init; } = ServerChoice.FromSettings;
 }

@@ -2,6 +2,7 @@ using Twofold.Engine.Host;
 using Twofold.Engine.Sdk;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Text;
+using Twofold.Online;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Native;
 
@@ -10,7 +11,7 @@ namespace Twofold.Core.App;
 /// <summary>
 /// The one start-up of the game, for the desktop program, the tests and the benchmarks alike.
 /// In this order: the engine (the host's services, the calling thread becoming the main thread,
-/// and the UI root on the frame loop); the SDKs; the start-up script (screen, tile font, then the frame
+/// and the UI root on the frame loop); where the web service is; the SDKs; the start-up script (screen, tile font, then the frame
 /// clock, the store and stage one of the hub); the native bridge, whose start signal opens the
 /// splash, which builds stage two and the first screen; the analytics start.
 /// </summary>
@@ -32,7 +33,9 @@ public sealed class GameBoot
     {
         options ??= new BootOptions();
         var ui = StartEngine(host, text);
-        PlatformSdks.Install(options.Sdks?.Invoke() ?? new StandInSdks(new StandInOptions { Settings = Settings.Load() }).Set);
+        var settings = Settings.Load();
+        OnlineServer.Configure(options.Server, settings);
+        PlatformSdks.Install(options.Sdks?.Invoke() ?? new StandInSdks(new StandInOptions { Settings = settings }).Set);
         var main = new MainScript(ui, options.Managers);
         _ = options.StartSignal is { } signal ? new SDKUtils(signal) : new SDKUtils();
         AnalyseUtils.Start();

@@ -4,6 +4,7 @@ using Twofold.Core.Ui;
 using Twofold.Meta.Coins;
 using Twofold.Meta.Flights;
 using Twofold.Meta.Wheel;
+using Twofold.Online;
 using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
@@ -30,13 +31,13 @@ public static class MgrCatalogue
         () => new SplashMgr(),          // 4
         () => new GameServiceMgr(),     // 5
         () => new AnalyticsRelay(),     // 6
-                                        // 7 leaderboard
+        () => new PhbMgr(),             // 7
     ];
 
     /// <summary>Built when the splash has shown itself.</summary>
     public static IReadOnlyList<Func<IMgr>> StageTwo { get; } =
     [
-                                        // 1 version and user data
+        () => new VersionMgr(),         // 1
         () => new UtilsPkgMgr(),        // 2
                                         // 3 tasks
         () => new AdsMgr(() => AutoOpenMgr.LaunchCount, ShowTip), // 4

@@ -98,6 +98,19 @@ public sealed class WaitWnd : BaseWnd
         }
     }
 
+    // Closed before the reply: the requester hears at once, not after the out-animation, and a reply meanwhile is dropped.
+    public override void Close()
+    {
+        if (_answer is { } answer && !Done)
+        {
+            _answer = null;
+            Done = true;
+            answer("", Abandoned);
+        }
+
+        base.Close();
+    }
+
     public override bool OnClose()
     {
         if (_answer is { } answer)

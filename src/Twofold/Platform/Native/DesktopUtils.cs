@@ -95,6 +95,8 @@ public sealed class DesktopUtils : ISDKUtils
 
     public override string GetDeviceID() => GetDeviceIdFrom(Plugin.GetDeviceId());
 
+    public override string GetOwnerSecret() => Plugin.GetOwnerSecret();
+
     /// <summary>The first non-empty of the plug-in's first two fields, else its third.</summary>
     internal static string GetDeviceIdFrom(string? answer)
     {

@@ -64,6 +64,9 @@ public abstract class ISDKUtils
 
     public abstract string GetDeviceID();
 
+    /// <summary>The install's secret for uploads to the game's web service; never shown or logged.</summary>
+    public abstract string GetOwnerSecret();
+
     public abstract void JumpYoutubeURL(string id);
 
     /// <summary>Opens an http, https or mailto address in the system browser or mail client.</summary>

@@ -62,8 +62,7 @@ public sealed class MenuWnd : BaseWnd
         _taskMode = (view.GetChild("_Task") as UiComponent)?.GetController("_Mode");
         _online?.Click += _ => MsgCenter.Send(MsgID.OpenOnlineWnd);
         view.GetChild("_Task")?.Click += _ => MsgCenter.Send(MsgID.OpenTaskWnd);
-        view.GetChild("_Rank")?.Click += _ =>
-            MsgCenter.Send(BoardState.Score.ToNum() == -1 ? MsgID.OpenPhb : MsgID.OpenSourcePhb);
+        view.GetChild("_Rank")?.Click += _ => MsgCenter.Send(MsgID.OpenPhb);
         view.GetChild("_Shop")?.Click += _ => MsgCenter.Send(MsgID.OpenShop);
         view.GetChild("_Login")?.Click += _ => MsgCenter.Send(MsgID.OpenLogin);
         view.GetChild("_MoreGame")?.Click += _ => OpenMoreGame();
