@@ -1,6 +1,7 @@
 using Twofold.Core.App;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
+using Twofold.Core.Time;
 using Twofold.Core.Ui;
 using Twofold.Engine.UI.Objects;
 using Twofold.Platform.Sound;
@@ -53,6 +54,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("_SoundBtn", SoundMgr.SoundKey, false)]
     [InlineData("_MusicBtn", SoundMgr.BgSoundKey, true)]
     [InlineData("_VibBtn", VibratorMgr.OpenVibratorKey, true)]
+    [InlineData("_MotionBtn", ReducedMotion.Key, false)]
     public void Each_switch_shows_the_stored_state_and_a_tap_stores_the_new_one(string button, string key, bool stored)
     {
         MsgCenter.Send(MsgID.OpenSettingWnd);
