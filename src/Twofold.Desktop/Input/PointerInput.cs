@@ -40,7 +40,7 @@ public sealed class PointerInput
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            router.Back();
+            router.KeyDown(UiKey.Escape);
         }
     }
 }
