@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twofold.Board.Flow;
 using Twofold.Board.Input;
 using Twofold.Board.Model;
@@ -7,8 +8,10 @@ using Twofold.Core.Ui;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
 using Twofold.Engine.Text;
+using Twofold.Engine.UI;
 using Twofold.Engine.UI.Input;
 using Twofold.Engine.UI.Objects;
+using Twofold.Tests.Pictures;
 
 namespace Twofold.Tests.Core.App;
 
@@ -71,6 +74,9 @@ public sealed class KeyboardPlayTests : IDisposable
         Press(UiKey.Backspace);
         Assert.Equal([a], Game.Input!.Path);
         Press(StepKey(a.Cell, b.Cell));
+        _host.Advance(0.5);
+        var path = Shots.Take(WndMgr.Instance!.Root, "keyboard-cursor-and-path");
+        Assert.Equal(new Color32(255, 200, 40, 255), Shots.At(path, WndMgr.Instance.Root, CursorBand(b.Cell)));
         Press(UiKey.Escape);
         Assert.Empty(Game.Input!.Path);
         Assert.False(Keys.Holding);
@@ -155,6 +161,10 @@ public sealed class KeyboardPlayTests : IDisposable
         var sound = (UiButton)pause.View!.GetChild("_SoundBtn")!;
         var was = sound.Selected;
         TabTo(sound);
+        _host.Advance(0.5);
+        var picture = Shots.Take(WndMgr.Instance.Root, "focus-ring-pause-window");
+        var corner = sound.LocalToGlobal(Vector2.Zero);
+        Assert.Equal(new Color32(255, 200, 40, 255), Shots.At(picture, WndMgr.Instance.Root, new Vector2(corner.X + (sound.Width / 2), corner.Y - FocusRing.Margin + 4)));
         Press(UiKey.Space);
         Assert.NotEqual(was, sound.Selected);
         Press(UiKey.Escape);
@@ -175,6 +185,13 @@ public sealed class KeyboardPlayTests : IDisposable
         }
 
         Assert.Equal(button, Router.Ring.Target);
+    }
+
+    // A point on the light band of the cursor over a cell, in global design units.
+    private static Vector2 CursorBand(int cell)
+    {
+        var centre = BoardViews.Tiles!.Slots[cell].GlobalCenter;
+        return new Vector2(centre.X, centre.Y - (KeyCursor.Size / 2) + 5.5f);
     }
 
     private void SkipGuide()
