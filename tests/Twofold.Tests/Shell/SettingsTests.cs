@@ -91,6 +91,13 @@ public sealed class SettingsTests : IDisposable
         var item = _app.Driver.Find<UiText>(WindowTestApp.PathOf("SetLanguage", "_BtmPanel/title"));
         Assert.Equal(LargeText.Factor, item.Enlarge);
 
+        // Items a long list fills later, as it scrolls, grow too.
+        var list = LongList(_app.Driver.Find<UiComponent>(WindowTestApp.PathOf("SetLanguage", "")));
+        Assert.Null(list.GetItemObject(39));
+        list.ScrollToView(39);
+        _app.Host.Advance(0.1);
+        Assert.All(Texts(list.GetItemObject(39)!), t => Assert.Equal(LargeText.Factor, t.Enlarge));
+
         LargeText.Set(false);
         Assert.Equal(normal, title.Layout.Height);
         Assert.Equal(1, item.Enlarge);
@@ -159,6 +166,29 @@ public sealed class SettingsTests : IDisposable
         var lines = query["body"].Split('\n');
         Assert.Equal(["", "", "", "", "", new string('-', 51), "Twofold", "Bitte ändere nichts unterhalb der Linie. Danke!"], lines);
     }
+
+    // Forty one-line items in a list that shows a few; the window's own large-text pass has run.
+    private UiList LongList(UiComponent window)
+    {
+        var text = _app.App.Root.TextService;
+        var list = window.AddChild(new UiList { ItemSize = new System.Numerics.Vector2(400, 60) });
+        list.SetSize(400, 200);
+        list.ItemFactory = () =>
+        {
+            var item = new UiComponent();
+            item.SetSize(400, 60);
+            item.AddChild(new UiText(text) { Text = "Item" }).SetSize(400, 60);
+            return item;
+        };
+        list.NumItems = 40;
+        LargeText.Apply(window);
+        return list;
+    }
+
+    private static IEnumerable<UiText> Texts(UiObject obj) =>
+        obj is UiText text ? [text]
+        : obj is UiComponent component ? Enumerable.Range(0, component.ChildCount).SelectMany(i => Texts(component.GetChildAt(i)))
+        : [];
 
     private string Title(string window) => _app.Driver.Text(WindowTestApp.PathOf(window, "_BtmPanel/title"));
 
