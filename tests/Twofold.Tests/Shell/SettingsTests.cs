@@ -91,7 +91,7 @@ public sealed class SettingsTests : IDisposable
         var item = _app.Driver.Find<UiText>(WindowTestApp.PathOf("SetLanguage", "_BtmPanel/title"));
         Assert.Equal(LargeText.Factor, item.Enlarge);
 
-        // Items a long list fills later, as it scrolls, grow too.
+        // Items a list fills later (its data came, it scrolled) grow too.
         var list = LongList(_app.Driver.Find<UiComponent>(WindowTestApp.PathOf("SetLanguage", "")));
         Assert.Null(list.GetItemObject(39));
         list.ScrollToView(39);
@@ -167,7 +167,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["", "", "", "", "", new string('-', 51), "Twofold", "Bitte ändere nichts unterhalb der Linie. Danke!"], lines);
     }
 
-    // Forty one-line items in a list that shows a few; the window's own large-text pass has run.
+    // Forty one-line items in a list that shows a few, filled after the window's own large-text pass.
     private UiList LongList(UiComponent window)
     {
         var text = _app.App.Root.TextService;
@@ -180,8 +180,8 @@ public sealed class SettingsTests : IDisposable
             item.AddChild(new UiText(text) { Text = "Item" }).SetSize(400, 60);
             return item;
         };
-        list.NumItems = 40;
         LargeText.Apply(window);
+        list.NumItems = 40;
         return list;
     }
 
