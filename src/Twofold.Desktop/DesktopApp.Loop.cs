@@ -75,9 +75,14 @@ public sealed partial class DesktopApp
         return 0;
     }
 
-    // The frame's input phase: pointer and keys into the UI's router.
+    // The frame's input phase: pointer and keys into the UI's router; the full-screen keys stay with the window.
     private void FeedInput()
     {
+        if (FullScreenKeys.Pressed())
+        {
+            FullScreenKeys.Toggle();
+        }
+
         _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
         _keyboard.Feed(_ui.Input);
         _script?.Feed(_ui, _host.Clock.RealTime);

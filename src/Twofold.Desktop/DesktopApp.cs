@@ -32,6 +32,9 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>The window size of the last run, "WIDTHxHEIGHT", used when no --size is given.</summary>
     public const string WindowSizeKey = "DesktopWindowSize";
 
+    /// <summary>The window's top left corner at the last close, "X,Y" in screen units.</summary>
+    public const string WindowPositionKey = "DesktopWindowPosition";
+
     public const double FrameInterval = 1.0 / 60.0;
 
     /// <summary>Frames per second when the game asks for power saving (a dimmed, idle screen).</summary>
@@ -109,7 +112,7 @@ public sealed partial class DesktopApp : IDisposable
         _service = server.Pending && options.BenchScene == null && !options.Gallery ? new EmbeddedService(dataDir, parts.Log) : null;
         (_host, _ui, _bench) = Boot(options, dataDir, parts, server);
         _trace = options.TraceFile == null ? null : new WriteTrace(options.TraceFile);
-        _window.Show(requested == null ? RememberedSize(_prefs) : null);
+        _window.Show(requested == null ? RememberedSize(_prefs) : null, RememberedPosition(_prefs));
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0)
         {
@@ -158,9 +161,12 @@ public sealed partial class DesktopApp : IDisposable
             signal.Dispose();
         }
 
-        if (!_window.Minimized && _window.Width > 0 && _window.Height > 0)
+        // Full screen is left for the next run to choose; the window's own size and place are kept.
+        if (!_window.Minimized && !FullScreenKeys.IsOn && _window.Width > 0 && _window.Height > 0)
         {
             _prefs.SetString(WindowSizeKey, string.Create(CultureInfo.InvariantCulture, $"{_window.Width}x{_window.Height}"));
+            var (x, y) = _window.Position;
+            _prefs.SetString(WindowPositionKey, string.Create(CultureInfo.InvariantCulture, $"{x},{y}"));
         }
 
         _log.Info(_stats.Summary());
@@ -186,6 +192,17 @@ public sealed partial class DesktopApp : IDisposable
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w >= DesktopOptions.MinWidth && h >= DesktopOptions.MinHeight && w <= DesktopOptions.MaxSide && h <= DesktopOptions.MaxSide
                 ? (w, h)
+                : null;
+    }
+
+    private static (int X, int Y)? RememberedPosition(IPrefs prefs)
+    {
+        var text = prefs.GetString(WindowPositionKey);
+        var comma = text.IndexOf(',', StringComparison.Ordinal);
+        return comma > 0
+            && int.TryParse(text.AsSpan(0, comma), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var x)
+            && int.TryParse(text.AsSpan(comma + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var y)
+                ? (x, y)
                 : null;
     }
 

@@ -5,23 +5,45 @@ using Twofold.Engine.UI.Input;
 namespace Twofold.Desktop.Input;
 
 /// <summary>
-/// Escape as the back key, and typing for the focused text field: the characters of the frame as
-/// one text, the editing keys with the system's key repeat, and Ctrl+V pasting the clipboard.
-/// Presses come from the window's queue of pressed keys, so that a tap released before the frame
-/// reads the keys still counts.
+/// The keyboard: the characters of the frame as one text for the focused field, and the keys
+/// (with the system's key repeat) for the field, the focus ring and the board, Escape among them;
+/// Ctrl+V pastes the clipboard. Presses come from the window's queue of pressed keys, so that a
+/// tap released before the frame reads the keys still counts.
 /// </summary>
 public sealed class KeyboardInput
 {
-    private static readonly (KeyboardKey Key, UiKey UiKey)[] EditingKeys =
+    private static readonly (KeyboardKey Key, UiKey UiKey)[] Keys =
     [
         (KeyboardKey.Backspace, UiKey.Backspace),
         (KeyboardKey.Delete, UiKey.Delete),
         (KeyboardKey.Left, UiKey.Left),
         (KeyboardKey.Right, UiKey.Right),
+        (KeyboardKey.Up, UiKey.Up),
+        (KeyboardKey.Down, UiKey.Down),
         (KeyboardKey.Home, UiKey.Home),
         (KeyboardKey.End, UiKey.End),
         (KeyboardKey.Enter, UiKey.Enter),
         (KeyboardKey.KpEnter, UiKey.Enter),
+        (KeyboardKey.Tab, UiKey.Tab),
+        (KeyboardKey.Space, UiKey.Space),
+        (KeyboardKey.Kp8, UiKey.Up),
+        (KeyboardKey.Kp2, UiKey.Down),
+        (KeyboardKey.Kp4, UiKey.Left),
+        (KeyboardKey.Kp6, UiKey.Right),
+        (KeyboardKey.Kp7, UiKey.UpLeft),
+        (KeyboardKey.Kp9, UiKey.UpRight),
+        (KeyboardKey.Kp1, UiKey.DownLeft),
+        (KeyboardKey.Kp3, UiKey.DownRight),
+        (KeyboardKey.A, UiKey.A),
+        (KeyboardKey.C, UiKey.C),
+        (KeyboardKey.D, UiKey.D),
+        (KeyboardKey.E, UiKey.E),
+        (KeyboardKey.H, UiKey.H),
+        (KeyboardKey.Q, UiKey.Q),
+        (KeyboardKey.S, UiKey.S),
+        (KeyboardKey.W, UiKey.W),
+        (KeyboardKey.X, UiKey.X),
+        (KeyboardKey.Z, UiKey.Z),
     ];
 
     private readonly StringBuilder _typed = new();
@@ -38,7 +60,7 @@ public sealed class KeyboardInput
 
         if (_pressed.Contains(KeyboardKey.Escape))
         {
-            router.Back();
+            router.KeyDown(UiKey.Escape);
         }
 
         // Characters come even without a focused field; reading them empties raylib's queue.
@@ -57,20 +79,18 @@ public sealed class KeyboardInput
             router.TypeText(_typed.ToString());
         }
 
-        if (router.Focus == null)
+        // Alt+Enter belongs to the window (full screen); Ctrl with a letter to the field (pasting).
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var (key, uiKey) in Keys)
         {
-            return;
-        }
-
-        foreach (var (key, uiKey) in EditingKeys)
-        {
-            if (_pressed.Contains(key) || Raylib.IsKeyPressedRepeat(key))
+            if ((_pressed.Contains(key) || Raylib.IsKeyPressedRepeat(key)) && !alt && !(control && uiKey >= UiKey.A))
             {
-                router.PressKey(uiKey);
+                router.KeyDown(uiKey, shift);
             }
         }
 
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (control && (_pressed.Contains(KeyboardKey.V) || Raylib.IsKeyPressedRepeat(KeyboardKey.V)))
         {
             router.TypeText(Raylib.GetClipboardText_() ?? "");

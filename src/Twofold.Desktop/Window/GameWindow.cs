@@ -41,9 +41,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Sizes the window (the size asked for; else the last run's when it fits the monitor; else
-    /// one that fits the monitor), centres it and shows it.
+    /// one that fits the monitor), puts it where it last was when it still lies on the monitor,
+    /// else centres it, and shows it.
     /// </summary>
-    public void Show((int Width, int Height)? remembered)
+    public void Show((int Width, int Height)? remembered, (int X, int Y)? position = null)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var (monitorW, monitorH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -53,10 +54,28 @@ public sealed class GameWindow : IDisposable
         if (monitorW > 0 && monitorH > 0)
         {
             var origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorW - w) / 2), (int)origin.Y + Math.Max(0, (monitorH - h) / 2));
+            var (left, top) = ((int)origin.X, (int)origin.Y);
+            if (position is { } at && at.X >= left && at.Y >= top && at.X + w <= left + monitorW && at.Y + h <= top + monitorH)
+            {
+                Raylib.SetWindowPosition(at.X, at.Y);
+            }
+            else
+            {
+                Raylib.SetWindowPosition(left + Math.Max(0, (monitorW - w) / 2), top + Math.Max(0, (monitorH - h) / 2));
+            }
         }
 
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>The window's top left corner on the desktop, in screen units.</summary>
+    public (int X, int Y) Position
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return ((int)at.X, (int)at.Y);
+        }
     }
 
     /// <summary>The drawing surface in pixels (larger than the window on high-DPI screens).</summary>

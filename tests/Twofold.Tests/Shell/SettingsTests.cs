@@ -1,6 +1,7 @@
 using Twofold.Core.App;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
+using Twofold.Core.Time;
 using Twofold.Core.Ui;
 using Twofold.Engine.UI.Objects;
 using Twofold.Platform.Sound;
@@ -53,6 +54,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("_SoundBtn", SoundMgr.SoundKey, false)]
     [InlineData("_MusicBtn", SoundMgr.BgSoundKey, true)]
     [InlineData("_VibBtn", VibratorMgr.OpenVibratorKey, true)]
+    [InlineData("_MotionBtn", ReducedMotion.Key, false)]
     public void Each_switch_shows_the_stored_state_and_a_tap_stores_the_new_one(string button, string key, bool stored)
     {
         MsgCenter.Send(MsgID.OpenSettingWnd);
@@ -88,6 +90,13 @@ public sealed class SettingsTests : IDisposable
         _app.Click("Settings", "_LanguageBtn");
         var item = _app.Driver.Find<UiText>(WindowTestApp.PathOf("SetLanguage", "_BtmPanel/title"));
         Assert.Equal(LargeText.Factor, item.Enlarge);
+
+        // Items a list fills later (its data came, it scrolled) grow too.
+        var list = LongList(_app.Driver.Find<UiComponent>(WindowTestApp.PathOf("SetLanguage", "")));
+        Assert.Null(list.GetItemObject(39));
+        list.ScrollToView(39);
+        _app.Host.Advance(0.1);
+        Assert.All(Texts(list.GetItemObject(39)!), t => Assert.Equal(LargeText.Factor, t.Enlarge));
 
         LargeText.Set(false);
         Assert.Equal(normal, title.Layout.Height);
@@ -157,6 +166,29 @@ public sealed class SettingsTests : IDisposable
         var lines = query["body"].Split('\n');
         Assert.Equal(["", "", "", "", "", new string('-', 51), "Twofold", "Bitte ändere nichts unterhalb der Linie. Danke!"], lines);
     }
+
+    // Forty one-line items in a list that shows a few, filled after the window's own large-text pass.
+    private UiList LongList(UiComponent window)
+    {
+        var text = _app.App.Root.TextService;
+        var list = window.AddChild(new UiList { ItemSize = new System.Numerics.Vector2(400, 60) });
+        list.SetSize(400, 200);
+        list.ItemFactory = () =>
+        {
+            var item = new UiComponent();
+            item.SetSize(400, 60);
+            item.AddChild(new UiText(text) { Text = "Item" }).SetSize(400, 60);
+            return item;
+        };
+        LargeText.Apply(window);
+        list.NumItems = 40;
+        return list;
+    }
+
+    private static IEnumerable<UiText> Texts(UiObject obj) =>
+        obj is UiText text ? [text]
+        : obj is UiComponent component ? Enumerable.Range(0, component.ChildCount).SelectMany(i => Texts(component.GetChildAt(i)))
+        : [];
 
     private string Title(string window) => _app.Driver.Text(WindowTestApp.PathOf(window, "_BtmPanel/title"));
 

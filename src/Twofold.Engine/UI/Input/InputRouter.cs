@@ -68,6 +68,7 @@ public sealed partial class InputRouter
         }
 
         FocusFromPress(target);
+        _ring?.Hide();
         Bubble(PointerEventKind.TouchBegin, target, global);
     }
 

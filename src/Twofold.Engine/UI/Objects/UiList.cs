@@ -46,6 +46,9 @@ public partial class UiList : UiComponent
     /// <summary>Fills the object of an item for its index; called whenever an object takes an index.</summary>
     public Action<int, UiObject>? ItemRenderer { get; set; }
 
+    /// <summary>Runs on an item after its renderer each time it is filled (a style that every item follows).</summary>
+    public Action<UiObject>? ItemStyle { get; set; }
+
     /// <summary>Makes a new item object; when null, items are made from <see cref="DefaultItem"/>.</summary>
     public Func<UiObject>? ItemFactory
     {
@@ -314,6 +317,8 @@ public partial class UiList : UiComponent
         {
             UiLog.Error($"Item renderer of {this} failed for item {index}: {ex}");
         }
+
+        ItemStyle?.Invoke(obj);
 
         if (_selection == ListSelection.Single && obj is UiButton button)
         {

@@ -43,6 +43,9 @@ public sealed partial class Transition : IFiniteTarget
 
     bool IFiniteTarget.EndsOnItsOwn => Playing && _times > 0;
 
+    /// <summary>How fast the play head runs against the clock (2: twice as fast); set before a play.</summary>
+    public float TimeScale { get; set; } = 1;
+
     /// <summary>The length of one play in seconds, nested transitions that play a known number of times included.</summary>
     public float Duration => MeasureDuration(0);
 
@@ -138,7 +141,7 @@ public sealed partial class Transition : IFiniteTarget
             return;
         }
 
-        Evaluate(_clock.Time - _startTime);
+        Evaluate((_clock.Time - _startTime) * TimeScale);
     }
 
     private void Evaluate(double elapsed)

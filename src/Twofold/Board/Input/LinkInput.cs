@@ -132,6 +132,19 @@ public sealed class LinkInput
         }
     }
 
+    /// <summary>Drops the path being drawn without a merge (Escape on the keyboard).</summary>
+    public void Cancel()
+    {
+        foreach (var tile in Path)
+        {
+            BoardViews.ViewOf(tile)?.ShowSelect(false);
+        }
+
+        _path.Release();
+        LinkLines.ClearAll();
+        _mode?.Select(0, false);
+    }
+
     /// <summary>Drops the path (a milestone took over the board).</summary>
     public void Break()
     {

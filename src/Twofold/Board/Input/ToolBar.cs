@@ -50,8 +50,8 @@ public sealed class ToolBar
         _exchange = screen.GetChild("_Exchange") as UiComponent;
         _lookAd = screen.GetChild("_LookAd") as UiComponent;
         _coinIcon = screen.GetChildByPath("_CoinBtn/icon");
-        _boom?.Click += _ => OnToolClick(ToolMode.BOOM);
-        _exchange?.Click += _ => OnToolClick(ToolMode.EXCHANGE);
+        _boom?.Click += _ => Choose(ToolMode.BOOM);
+        _exchange?.Click += _ => Choose(ToolMode.EXCHANGE);
         _lookAd?.Click += _ => LookAd();
         _tools?.Visible = false;
         Model.ModeChanged += ShowMode;
@@ -95,6 +95,19 @@ public sealed class ToolBar
 
     /// <summary>A click on a tile in a tool mode.</summary>
     public void UseOn(Tile tile) => Model.UseOn(tile);
+
+    /// <summary>A tool's button: its mode begins, or the shop opens when the tool cannot be paid.</summary>
+    public void Choose(ToolMode tool)
+    {
+        if (CanUse(tool))
+        {
+            EnterMode(tool);
+        }
+        else
+        {
+            MsgCenter.Send(MsgID.OpenShop);
+        }
+    }
 
     /// <summary>The free-coins button: a video, then coins fly to the coin icon and are paid when they land.</summary>
     public void LookAd()
@@ -167,16 +180,4 @@ public sealed class ToolBar
 
     /// <summary>The point (1, 1) of the game screen's coin icon: where flying coins land.</summary>
     private Vector2 CoinTarget() => _coinIcon?.LocalToGlobal(Vector2.One) ?? Vector2.Zero;
-
-    private void OnToolClick(ToolMode tool)
-    {
-        if (CanUse(tool))
-        {
-            EnterMode(tool);
-        }
-        else
-        {
-            MsgCenter.Send(MsgID.OpenShop);
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using Twofold.Core.Bus;
+using Twofold.Core.Time;
 using Twofold.Engine.Host;
 
 namespace Twofold.Board.Model;
@@ -70,9 +71,10 @@ public static class BoardGravity
         }
 
         Plan.Clear();
+        var seconds = ReducedMotion.Seconds(FallSeconds);
         foreach (var tile in Moving)
         {
-            view?.Fall(tile, FallSeconds);
+            view?.Fall(tile, seconds);
         }
 
         Moving.Clear();
@@ -80,7 +82,7 @@ public static class BoardGravity
         // A fall started while another one lands replaces it; the old one no longer ends.
         var fall = ++_fall;
         _then = then;
-        BoardClock.Delay(FallSeconds, () => Landed(fall));
+        BoardClock.Delay(seconds, () => Landed(fall));
     }
 
     private static void Landed(int fall)

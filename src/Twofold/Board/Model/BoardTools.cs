@@ -1,5 +1,6 @@
 using Twofold.Core.Bus;
 using Twofold.Core.Tables;
+using Twofold.Core.Time;
 using Twofold.Meta.Coins;
 using Twofold.Meta.Tasks;
 
@@ -146,7 +147,7 @@ public sealed class BoardTools
         });
     }
 
-    /// <summary>The swap: both tiles spin into each other's slot in one second.</summary>
+    /// <summary>The swap: both tiles spin into each other's slot in one second (less with reduced motion).</summary>
     public void DoExchage(Tile a, Tile b)
     {
         var view = BoardState.View;
@@ -161,9 +162,10 @@ public sealed class BoardTools
         BoardState.ToolBusy = true;
         var cellA = a.Cell;
         var cellB = b.Cell;
-        view?.Swap(a, b, SwapSeconds);
+        var seconds = ReducedMotion.Seconds(SwapSeconds);
+        view?.Swap(a, b, seconds);
         MsgCenter.PlayClipSound("7351-交换");
-        BoardClock.Delay(SwapSeconds, () =>
+        BoardClock.Delay(seconds, () =>
         {
             a.SetCell(cellB, true);
             b.SetCell(cellA, true);

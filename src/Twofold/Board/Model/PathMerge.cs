@@ -1,5 +1,6 @@
 using Twofold.Core.Bus;
 using Twofold.Core.Numbers;
+using Twofold.Core.Time;
 
 namespace Twofold.Board.Model;
 
@@ -71,8 +72,9 @@ public sealed class PathMerge
         var tile = _path[i];
         var view = BoardState.View;
         view?.LinesShortened();
-        view?.Slide(tile, _path[i + 1], _step);
-        BoardClock.Delay(_step, () => Slid(tile, i, then));
+        var seconds = ReducedMotion.Seconds(_step);
+        view?.Slide(tile, _path[i + 1], seconds);
+        BoardClock.Delay(seconds, () => Slid(tile, i, then));
     }
 
     /// <summary>The closing step: praise, then the fall, then the milestone question for a big result.</summary>

@@ -26,6 +26,9 @@ public sealed class GameWnd : BaseWnd
 
     public ToolBar? Tools { get; private set; }
 
+    /// <summary>Keyboard play on the board.</summary>
+    public BoardKeys? Keys { get; private set; }
+
     public TeaTimeCountdown? TeaTime { get; private set; }
 
     public BoardHint? Hint { get; private set; }
@@ -58,6 +61,7 @@ public sealed class GameWnd : BaseWnd
         Top = new TopBar(view, Layout.RefreshPages);
         Tools = new ToolBar(view);
         Input.Tools = Tools;
+        Keys = new BoardKeys(view, Input, Tools, Root!.Input);
         TeaTime = new TeaTimeCountdown(view, IsOnTop);
         Hint = new BoardHint(view, IsOnTop);
         Rank = new RankToast(view);
@@ -90,6 +94,7 @@ public sealed class GameWnd : BaseWnd
         Input = null;
         Top = null;
         Tools = null;
+        Keys = null;
         TeaTime = null;
         Hint = null;
         Rank = null;

@@ -70,6 +70,12 @@ public sealed class GuideStep
     /// <summary>The tile's centre, in the lesson root's coordinates.</summary>
     public Vector2 TileCentre(int i) => _tiles[i].Position;
 
+    /// <summary>The tile's centre in global coordinates.</summary>
+    public Vector2 GlobalTileCentre(int i) => _root.LocalToGlobal(_tiles[i].Position);
+
+    /// <summary>Tiles of the lesson.</summary>
+    public int TileCount => _tiles.Length;
+
     public bool Hit(int i, Vector2 point) =>
         Math.Abs(point.X - _tiles[i].X) < HitRange && Math.Abs(point.Y - _tiles[i].Y) < HitRange;
 

@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // names fixed by the window catalogue every window shares
 
 using System.Numerics;
+using Twofold.Board.Input;
 using Twofold.Board.Model;
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
@@ -26,6 +27,7 @@ public sealed class GuideWnd : BaseWnd
     private Controller? _mode;
     private UiComponent? _touch;
     private UiObject? _blank;
+    private KeyCursor? _cursor;
 
     public override string _PkgName => "Game";
 
@@ -60,6 +62,8 @@ public sealed class GuideWnd : BaseWnd
             _blank.TouchBegin += OnMove;
             _blank.TouchMove += OnMove;
             _blank.TouchEnd += OnEnd;
+            _cursor = new KeyCursor(_touch!);
+            Root!.Input.AddKeyHandler(_blank, OnKey);
         }
 
         view.GetChild("_SkipBtn")?.Click += _ => Close();
@@ -105,6 +109,10 @@ public sealed class GuideWnd : BaseWnd
         DragAllowed = true;
         _mode?.Select(lesson, true);
         SetLessonTexts();
+        if (_cursor?.Shown == true)
+        {
+            ShowCursor();
+        }
     }
 
     private void SetLessonTexts()
@@ -133,6 +141,56 @@ public sealed class GuideWnd : BaseWnd
         if (DragAllowed && Current is { } lesson && _touch != null)
         {
             lesson.TouchMove(_touch.GlobalToLocal(e.Position), () => DragAllowed = false);
+        }
+    }
+
+    // The keyboard touches the lesson's tiles in order: Space or Enter on the first, any step key
+    // on the next, Space or Enter once all are linked; Escape lets go of a started path and the
+    // lesson starts over; without one, Escape stays the back key (which skips the guide).
+    private bool OnKey(UiKey key)
+    {
+        if (Current is not { } lesson || _touch == null || !DragAllowed && key != UiKey.Escape)
+        {
+            return false;
+        }
+
+        if (key == UiKey.Escape && lesson.Step == 0)
+        {
+            return false;
+        }
+
+        var start = key is UiKey.Space or UiKey.Enter;
+        if (key == UiKey.Escape)
+        {
+            lesson.TouchEnd(LessonDone);
+        }
+        else if (lesson.Step < lesson.TileCount && (start || lesson.Step > 0) && key is not (UiKey.Tab or UiKey.Backspace))
+        {
+            lesson.TouchMove(_touch.GlobalToLocal(lesson.GlobalTileCentre(lesson.Step)), () => DragAllowed = false);
+        }
+        else if (lesson.Step >= lesson.TileCount && start)
+        {
+            lesson.TouchMove(_touch.GlobalToLocal(lesson.GlobalTileCentre(lesson.TileCount - 1)), () => DragAllowed = false);
+            lesson.TouchEnd(LessonDone);
+        }
+        else
+        {
+            return false;
+        }
+
+        ShowCursor();
+        return true;
+    }
+
+    private void ShowCursor()
+    {
+        if (Current is { } lesson && _touch != null && lesson.Step <= lesson.TileCount && !lesson.Done)
+        {
+            _cursor?.Show(_touch.GlobalToLocal(lesson.GlobalTileCentre(Math.Min(lesson.Step, lesson.TileCount - 1))));
+        }
+        else
+        {
+            _cursor?.Hide();
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twofold.Board.Model;
 using Twofold.Core.Numbers;
 using Twofold.Core.Pool;
+using Twofold.Core.Time;
 using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Board.Views;
@@ -141,7 +142,7 @@ public sealed class TileViews : IBoardView
 
     public void Shake(Tile tile, Action done)
     {
-        if (ViewOf(tile) is { } view)
+        if (!ReducedMotion.IsOn && ViewOf(tile) is { } view)
         {
             view.PlayShake(done);
         }

@@ -51,6 +51,12 @@ public static class LargeText
             text.Enlarge = enlarge;
         }
 
+        if (obj is UiList list)
+        {
+            // Items the list fills later, as it scrolls, follow the setting of that moment.
+            list.ItemStyle = Apply;
+        }
+
         if (obj is UiComponent component && component.Name != TileLayer)
         {
             for (var i = 0; i < component.ChildCount; i++)

@@ -1,3 +1,4 @@
+using Twofold.Core.Time;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Transitions;
@@ -6,7 +7,7 @@ namespace Twofold.Core.Ui;
 
 /// <summary>
 /// A window's in- and out-animations: two pairs ("up_in" with "down_out", "left_in" with
-/// "right_out"), one chosen at random on each open and matched on close.
+/// "right_out"), one chosen at random on each open and matched on close; faster with reduced motion.
 /// </summary>
 public sealed class WndTrans
 {
@@ -40,7 +41,11 @@ public sealed class WndTrans
     {
         var present = (_in[0] != null ? 1 : 0) + (_in[1] != null ? 1 : 0);
         Choice = present > 0 ? EngineHost.Random.Range(0, present) : 0;
-        _in[Choice]?.Play();
+        if (_in[Choice] is { } transition)
+        {
+            transition.TimeScale = ReducedMotion.Speed;
+            transition.Play();
+        }
     }
 
     /// <summary>Plays the out-animation that matches the last in-animation, then calls done; at once without one.</summary>
@@ -50,6 +55,7 @@ public sealed class WndTrans
         Stop(_in);
         if (_out[Choice] is { } transition)
         {
+            transition.TimeScale = ReducedMotion.Speed;
             transition.Play(done);
         }
         else

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Twofold.Board.Views;
 using Twofold.Core.Bus;
+using Twofold.Core.Time;
 using Twofold.Core.Ui;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI.Objects;
@@ -42,12 +43,17 @@ public static class MetaUtils
             ? "[color=" + color + "]" + text + "[/color]"
             : "[size=" + size.ToString(CultureInfo.InvariantCulture) + "][color=" + color + "]" + text + "[/color][/size]";
 
-    /// <summary>Cheer (when asked) and confetti from both top corners.</summary>
+    /// <summary>Cheer (when asked) and confetti from both top corners (none with reduced motion).</summary>
     public static void Celebrate(bool withSound)
     {
         if (withSound)
         {
             MsgCenter.PlayClipSound(CheerSound);
+        }
+
+        if (ReducedMotion.IsOn)
+        {
+            return;
         }
 
         var width = WndMgr.Instance?.Root.Width ?? 0;

@@ -2,13 +2,14 @@
 
 using Twofold.Core.Bus;
 using Twofold.Core.Locale;
+using Twofold.Core.Time;
 using Twofold.Core.Ui;
 using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Shell.Settings;
 
 /// <summary>
-/// The settings: sound, music and vibration switches, large text, the language, the privacy page,
+/// The settings: sound, music and vibration switches, large text, reduced motion, the language, the privacy page,
 /// the rating and leaving the game.
 /// </summary>
 public sealed class SettingWnd : BaseWnd
@@ -29,6 +30,12 @@ public sealed class SettingWnd : BaseWnd
             large.Click += _ => LargeText.Set(large.Selected);
         }
 
+        if (view.GetChild("_MotionBtn") is UiButton motion)
+        {
+            motion.Selected = ReducedMotion.IsOn;
+            motion.Click += _ => SetReducedMotion(motion.Selected);
+        }
+
         view.GetChild("_LanguageBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenLanguageWnd);
         view.GetChild("_PrivacyBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenPrivacyURL);
         view.GetChild("_ExitBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenExitWnd);
@@ -44,6 +51,7 @@ public sealed class SettingWnd : BaseWnd
         view.GetChildByPath("_MusicBtn/_Lab")?._MText = "音乐";
         view.GetChildByPath("_VibBtn/_Lab")?._MText = "振动";
         view.GetChildByPath("_TextBtn/_Lab")?._MText = "大号文字";
+        view.GetChildByPath("_MotionBtn/_Lab")?._MText = "减少动效";
         if (view.GetChild("_LanguageBtn") is UiButton language)
         {
             language.Title = LanguageMgr.GetDisplayName();
@@ -57,6 +65,16 @@ public sealed class SettingWnd : BaseWnd
     {
         MsgCenter.ShowInterstitial(static _ => { });
         return base.OnClose();
+    }
+
+    // Shines already sweeping stop at once; the rest follows from the next animation on.
+    private static void SetReducedMotion(bool on)
+    {
+        ReducedMotion.Set(on);
+        if (on && WndMgr.Instance is { } windows)
+        {
+            ButtonFlash.RemoveAll(windows.Layer);
+        }
     }
 
     // The switch shows the stored state; a tap sends the state it now shows.
