@@ -3,6 +3,8 @@ using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Meta.Coins;
 using Twofold.Meta.Flights;
+using Twofold.Meta.Levels;
+using Twofold.Meta.Tasks;
 using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
@@ -34,14 +36,16 @@ public static class MgrCatalogue
     [
                                         // 1 version and user data
         () => new UtilsPkgMgr(),        // 2
-                                        // 3 tasks
+        () => new TaskMgr(),            // 3
         () => new AdsMgr(() => AutoOpenMgr.LaunchCount, ShowTip), // 4
         () => new PauseMgr(),           // 5
         () => new ButtonFlash(),        // 6
         () => new CoinMgr(),            // 7
         () => new SoundMgr(),           // 8
         () => new VibratorMgr(),        // 9
-                                        // 10-15 settings, rating, share, achievements, themes, challenge
+                                        // 10-12 settings, rating, share
+        () => new AchievementMgr(),     // 13
+                                        // 14-15 themes, challenge
         () => new ExitMgr(),            // 16
         () => new StopMgr(),            // 17
                                         // 18 lucky wheel
@@ -50,7 +54,8 @@ public static class MgrCatalogue
         () => new TextTipMgr(),         // 21
         () => new AutoOpenMgr(),        // 22
         () => new MenuMgr(),            // 23
-                                        // 24-25 experience, login
+        () => new ExpMgr(),             // 24
+                                        // 25 login
         () => new GameMgr(),            // 26
                                         // 27 other games
     ];
