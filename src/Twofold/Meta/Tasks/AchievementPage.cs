@@ -46,7 +46,6 @@ public sealed class AchievementPage
         if (_list != null)
         {
             _list.NumItems = _groups.Count;
-            _list.RefreshItems();
         }
     }
 

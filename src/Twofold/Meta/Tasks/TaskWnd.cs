@@ -63,7 +63,6 @@ public sealed class TaskWnd : BaseWnd
 
         ClaimableShown = 0;
         _list.NumItems = Tasks.GetShowData(-1, false).Count;
-        _list.RefreshItems();
     }
 
     public override bool OnClose()
