@@ -5,6 +5,7 @@ using Twofold.Meta.Coins;
 using Twofold.Meta.Flights;
 using Twofold.Meta.Levels;
 using Twofold.Meta.Tasks;
+using Twofold.Meta.Themes;
 using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
@@ -45,7 +46,8 @@ public static class MgrCatalogue
         () => new VibratorMgr(),        // 9
                                         // 10-12 settings, rating, share
         () => new AchievementMgr(),     // 13
-                                        // 14-15 themes, challenge
+        () => new ThemeMgr(),           // 14
+                                        // 15 challenge
         () => new ExitMgr(),            // 16
         () => new StopMgr(),            // 17
                                         // 18 lucky wheel
