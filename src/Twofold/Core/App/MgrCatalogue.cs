@@ -1,6 +1,7 @@
 using Twofold.Board.Flow;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
+using Twofold.Meta.Challenge;
 using Twofold.Meta.Coins;
 using Twofold.Meta.Flights;
 using Twofold.Meta.Levels;
@@ -47,7 +48,7 @@ public static class MgrCatalogue
                                         // 10-12 settings, rating, share
         () => new AchievementMgr(),     // 13
         () => new ThemeMgr(),           // 14
-                                        // 15 challenge
+        () => new ChallengeMgr(),       // 15
         () => new ExitMgr(),            // 16
         () => new StopMgr(),            // 17
                                         // 18 lucky wheel
