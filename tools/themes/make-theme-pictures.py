@@ -18,7 +18,7 @@ OUT = os.path.join(ROOT, "assets", "UI", "Game")
 SCREENS = [
     ("#161A40", "#2A3070", "#FFFFFF14"),
     ("#E6E9FB", "#C9CFF0", "#5B6CF01F"),
-    ("#FFF0F5", "#F7D9E6", "#CC38661C"),
+    ("#FFF0F5", "#EDBFD3", "#CC38661C"),
     ("#062A3F", "#0A3A52", "#FFFFFF18"),
     ("#2A1214", "#3E1C1F", "#FFFFFF14"),
 ]
