@@ -14,8 +14,11 @@ public sealed class BoardReports : IBoardReports
             MsgCenter.UmengLog("7351_MAX", "超过120");
         }
 
-        MsgCenter.Send(MsgID.CompleteTask, TaskType.NUM7351_SINGLE_SCORE, unchecked((int)BoardState.Score.ToNum()), false);
+        MsgCenter.Send(MsgID.CompleteTask, TaskType.NUM7351_SINGLE_SCORE, TaskScore(BoardState.Score.ToNum()), false);
     }
+
+    /// <summary>The score as the task counter holds it: a score past the int range (or past 64 bits, −1) stays at the largest int.</summary>
+    public static int TaskScore(long score) => score is < 0 or > int.MaxValue ? int.MaxValue : (int)score;
 
     public void Merged(int level) => MsgCenter.Send(MsgID.CompleteTask, TaskType.NUM7351_MIX, level, true);
 

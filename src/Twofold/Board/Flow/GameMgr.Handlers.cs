@@ -27,6 +27,7 @@ public sealed partial class GameMgr
         {
             BoardState.RefreshTheme();
             GameWnd.Layout?.RefreshPages();
+            GameWnd.Top?.RefreshPages();
             return null;
         });
     }

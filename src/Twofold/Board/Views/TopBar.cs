@@ -1,13 +1,13 @@
 using Twofold.Board.Model;
 using Twofold.Core.Bus;
-using Twofold.Core.Store;
 using Twofold.Core.Ui;
 using Twofold.Engine.UI.Controllers;
 using Twofold.Engine.UI.Objects;
+using Twofold.Meta.Themes;
 
 namespace Twofold.Board.Views;
 
-/// <summary>Score, best score, the pause button and the two-skin theme toggle above the board.</summary>
+/// <summary>Score, best score, the pause button and the skin toggle above the board.</summary>
 public sealed class TopBar
 {
     /// <summary>Steps and step length of the score roll.</summary>
@@ -19,6 +19,7 @@ public sealed class TopBar
     private readonly UiComponent _screen;
     private readonly Controller? _theme;
     private readonly Action _boardPages;
+    private readonly UiButton? _toggle;
 
     /// <summary>Binds "_PauseBtn", "_Theme", "_Score/title" and "_Best/title"; the board's pages follow the toggle.</summary>
     public TopBar(UiComponent screen, Action boardPages)
@@ -31,8 +32,8 @@ public sealed class TopBar
         Best = new RollingNum(screen.GetChildByPath("_Best/title") ?? new UiComponent());
         if (screen.GetChild("_Theme") is UiButton toggle)
         {
-            toggle.Selected = BoardState.ThemeIndex == 0;
-            toggle.Click += _ => Toggle(toggle.Selected);
+            _toggle = toggle;
+            toggle.Click += _ => Toggle();
         }
 
         RefreshPages();
@@ -72,6 +73,7 @@ public sealed class TopBar
     public void RefreshPages()
     {
         var theme = BoardState.ThemeIndex;
+        _toggle?.Selected = !ThemeData.IsLightSkin(theme);
         Select(_theme, theme);
         foreach (var name in ThemedChildren)
         {
@@ -79,10 +81,36 @@ public sealed class TopBar
         }
     }
 
-    // The toggle is selected on the first skin.
-    private void Toggle(bool selected)
+    /// <summary>
+    /// Puts on the next skin the player owns. With only one owned, the next locked skin is offered
+    /// for sale instead: bought or taken for a video, it is unlocked and worn.
+    /// </summary>
+    private void Toggle()
     {
-        PlayerPrefsMgr.SetInt(BoardState.ThemeKey, selected ? 0 : 1);
+        var skin = ThemeData.CurrentSkin;
+        var next = ThemeData.NextOwnedSkin(skin);
+        if (next != skin)
+        {
+            Wear(next);
+            return;
+        }
+
+        // The check button flipped itself; it shows the skin worn until a purchase changes it.
+        RefreshPages();
+        if (ThemeData.NextLockedSkin(skin) is { } offered)
+        {
+            var key = ThemeData.SkinKeyOf(offered);
+            MsgCenter.Send(MsgID.ThemeSaleWnd, key, 0, () =>
+            {
+                ThemeData.UnlockTheme(key);
+                MsgCenter.Send(MsgID.ThemeUnlockWnd, key, 0, () => Wear(offered));
+            });
+        }
+    }
+
+    private void Wear(int skin)
+    {
+        ThemeData.CurrentSkin = skin;
         BoardState.RefreshTheme();
         RefreshPages();
         _boardPages();

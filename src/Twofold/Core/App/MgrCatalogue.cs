@@ -1,8 +1,12 @@
 using Twofold.Board.Flow;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
+using Twofold.Meta.Challenge;
 using Twofold.Meta.Coins;
 using Twofold.Meta.Flights;
+using Twofold.Meta.Levels;
+using Twofold.Meta.Tasks;
+using Twofold.Meta.Themes;
 using Twofold.Meta.Wheel;
 using Twofold.Online;
 using Twofold.Platform.Ads;
@@ -39,7 +43,7 @@ public static class MgrCatalogue
     [
         () => new VersionMgr(),         // 1
         () => new UtilsPkgMgr(),        // 2
-                                        // 3 tasks
+        () => new TaskMgr(),            // 3
         () => new AdsMgr(() => AutoOpenMgr.LaunchCount, ShowTip), // 4
         () => new PauseMgr(),           // 5
         () => new ButtonFlash(),        // 6
@@ -49,7 +53,9 @@ public static class MgrCatalogue
         () => new SettingMgr(),         // 10
         () => new GoodMgr(),            // 11
         () => new ShareMgr(),           // 12
-                                        // 13-15 achievements, themes, challenge
+        () => new AchievementMgr(),     // 13
+        () => new ThemeMgr(),           // 14
+        () => new ChallengeMgr(),       // 15
         () => new ExitMgr(),            // 16
         () => new StopMgr(),            // 17
         () => new RotateMgr(),          // 18
@@ -58,7 +64,8 @@ public static class MgrCatalogue
         () => new TextTipMgr(),         // 21
         () => new AutoOpenMgr(),        // 22
         () => new MenuMgr(),            // 23
-                                        // 24-25 experience, login
+        () => new ExpMgr(),             // 24
+                                        // 25 login
         () => new GameMgr(),            // 26
                                         // 27 other games
     ];

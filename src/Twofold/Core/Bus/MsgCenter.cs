@@ -35,6 +35,10 @@ public static class MsgCenter
     public static MsgRst? Send(MsgID id, TaskType type, int value, bool isAdd) =>
         MsgRouter.Send(MsgTaskType.Get(id, type, value, isAdd));
 
+    public static MsgRst? Send(MsgID id, int value1, int value2, Vector2 pos) => MsgRouter.Send(MsgInt2Vec2.Get(id, value1, value2, pos));
+
+    public static MsgRst? Send(MsgID id, TaskType type, BigData value) => MsgRouter.Send(MsgTaskTypeBig.Get(id, type, value));
+
     public static MsgRst? Send(MsgID id, Action<bool> callback) => MsgRouter.Send(MsgCallBackBool.Get(id, callback));
 
     public static MsgRst? Send(MsgID id, int num, int num2, Action<string, int> callback) =>

@@ -25,4 +25,18 @@ public sealed class ExpTable : TableHolder
     public override string TableName() => "Exp";
 
     public override (Type ArrayType, Type RowClass) RowTypes() => (typeof(Level[]), typeof(Level));
+
+    /// <summary>A level that needs no experience could never be left in a sensible way: such rows are refused.</summary>
+    public override void BuildIndex()
+    {
+        base.BuildIndex();
+        foreach (var row in Rows() ?? [])
+        {
+            if (row is Level { _Exp: <= 0 } bad && Get(bad._ID) == bad)
+            {
+                EngineHost.Log.Error("Exp: level " + bad._ID + " needs " + bad._Exp + " experience; the row is refused");
+                RemoveKey(bad._ID);
+            }
+        }
+    }
 }

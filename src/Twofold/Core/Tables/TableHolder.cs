@@ -50,6 +50,9 @@ public abstract class TableHolder
         }
     }
 
+    /// <summary>Takes a row out of the index, so lookups by its key find nothing.</summary>
+    protected void RemoveKey(int key) => _index.Remove(key);
+
     public virtual TableRow? Get(int key)
     {
         var rows = Rows();

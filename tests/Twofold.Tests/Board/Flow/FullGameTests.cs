@@ -3,6 +3,7 @@ using Twofold.Board.Model;
 using Twofold.Board.Views;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
+using Twofold.Meta.Themes;
 
 namespace Twofold.Tests.Board.Flow;
 
@@ -72,6 +73,8 @@ public sealed class FullGameTests : IDisposable
     [Fact]
     public void The_theme_toggle_redraws_the_tiles_the_slots_and_the_bar_at_once()
     {
+        // The toggle goes only between owned skins.
+        ThemeData.UnlockTheme(ThemeData.SkinKeyOf(1));
         MsgCenter.Send(MsgID.Num7351Start);
         _g.Settle();
         var tile = BoardState.Blocks.Values.First();
