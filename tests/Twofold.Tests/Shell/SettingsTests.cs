@@ -127,10 +127,13 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void Privacy_rating_and_exit_buttons_reach_their_pages_and_windows()
+    public void Theme_privacy_rating_and_exit_buttons_reach_their_pages_and_windows()
     {
+        _app.Probe.Record(MsgID.OpenTheme);
         MsgCenter.Send(MsgID.OpenSettingWnd);
         _app.Host.Advance(0.5);
+        _app.Click("Settings", "_ThemeBtn");
+        Assert.Equal(1, _app.Probe.Count(MsgID.OpenTheme));
         _app.Click("Settings", "_PrivacyBtn");
         _app.Click("Settings", "_GoodBtn");
         _app.Click("Settings", "_ExitBtn");

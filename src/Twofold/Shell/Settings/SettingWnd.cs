@@ -9,8 +9,9 @@ using Twofold.Engine.UI.Objects;
 namespace Twofold.Shell.Settings;
 
 /// <summary>
-/// The settings: sound, music and vibration switches, large text, reduced motion, the language, the privacy page,
-/// the rating and leaving the game.
+/// The settings: sound, music and vibration switches, large text, reduced motion, the themes (every
+/// skin passes the colour-vision check, so the choice of skin is the colour-blind-safe choice too),
+/// the language, the privacy page, the rating and leaving the game.
 /// </summary>
 public sealed class SettingWnd : BaseWnd
 {
@@ -36,6 +37,7 @@ public sealed class SettingWnd : BaseWnd
             motion.Click += _ => SetReducedMotion(motion.Selected);
         }
 
+        view.GetChild("_ThemeBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenTheme);
         view.GetChild("_LanguageBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenLanguageWnd);
         view.GetChild("_PrivacyBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenPrivacyURL);
         view.GetChild("_ExitBtn")?.Click += _ => MsgCenter.Send(MsgID.OpenExitWnd);
@@ -57,6 +59,7 @@ public sealed class SettingWnd : BaseWnd
             language.Title = LanguageMgr.GetDisplayName();
         }
 
+        view.GetChild("_ThemeBtn")?._MText = "主题";
         view.GetChild("_PrivacyBtn")?._MText = "隐私";
         view.GetChild("_ExitBtn")?._MText = "退出游戏";
     }
