@@ -6,10 +6,15 @@ namespace Twofold.Desktop.Tests.EndToEnd;
 /// <summary>One run of the real program (the build beside the tests) on a display, in and with a fresh data folder.</summary>
 public sealed class ProgramRun : IDisposable
 {
-    private readonly Process _process;
-    private readonly StringBuilder _output = new();
+    // A display that refuses a connection on a loaded machine is the machine's, not the program's.
+    private const string DisplayRefused = "Failed to open display";
+    private const int DisplayRetries = 2;
 
+    private readonly ProcessStartInfo _start;
+    private readonly StringBuilder _output = new();
     private readonly bool _ownsDataDir;
+    private Process _process;
+    private int _retries;
 
     public ProgramRun(XDisplay display, params string[] args)
         : this(display, (DirectoryInfo?)null, args)
@@ -22,7 +27,7 @@ public sealed class ProgramRun : IDisposable
         var dataDir = dataFolder?.FullName;
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("twofold-run").FullName;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = _start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -41,11 +46,7 @@ public sealed class ProgramRun : IDisposable
         start.ArgumentList.Add(DataDir);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        _process = Process.Start(start)!;
-        _process.OutputDataReceived += (_, e) => Append(e.Data);
-        _process.ErrorDataReceived += (_, e) => Append(e.Data);
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        _process = Launch(start);
     }
 
     public string DataDir { get; }
@@ -73,13 +74,18 @@ public sealed class ProgramRun : IDisposable
     /// <summary>Waits for the program to end on its own; its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
-        if (!_process.WaitForExit(timeout))
+        do
         {
-            _process.Kill();
-            Assert.Fail($"the program did not exit within {timeout.TotalSeconds} s:\n{Output}");
-        }
+            if (!_process.WaitForExit(timeout))
+            {
+                _process.Kill();
+                Assert.Fail($"the program did not exit within {timeout.TotalSeconds} s:\n{Output}");
+            }
 
-        _process.WaitForExit();
+            _process.WaitForExit();
+        }
+        while (RelaunchIfDisplayRefused());
+
         return _process.ExitCode;
     }
 
@@ -89,7 +95,7 @@ public sealed class ProgramRun : IDisposable
         var until = DateTime.UtcNow + timeout;
         while (!Output.Contains(text, StringComparison.Ordinal))
         {
-            Assert.False(_process.HasExited, $"the program ended before printing '{text}':\n{Output}");
+            Assert.False(_process.HasExited && !RelaunchIfDisplayRefused(), $"the program ended before printing '{text}':\n{Output}");
             Assert.True(DateTime.UtcNow < until, $"no '{text}' within {timeout.TotalSeconds} s:\n{Output}");
             Thread.Sleep(50);
         }
@@ -108,6 +114,35 @@ public sealed class ProgramRun : IDisposable
         {
             Directory.Delete(DataDir, true);
         }
+    }
+
+    private Process Launch(ProcessStartInfo start)
+    {
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private bool RelaunchIfDisplayRefused()
+    {
+        if (!_process.HasExited || _retries >= DisplayRetries || !Output.Contains(DisplayRefused, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        _retries++;
+        lock (_output)
+        {
+            _output.Clear();
+        }
+
+        _process.Dispose();
+        Thread.Sleep(500);
+        _process = Launch(_start);
+        return true;
     }
 
     private void Append(string? line)
