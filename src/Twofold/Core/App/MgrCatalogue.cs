@@ -8,6 +8,7 @@ using Twofold.Online;
 using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
+using Twofold.Shell.Login;
 using Twofold.Shell.Menu;
 using Twofold.Shell.Rating;
 using Twofold.Shell.Settings;
@@ -58,7 +59,8 @@ public static class MgrCatalogue
         () => new TextTipMgr(),         // 21
         () => new AutoOpenMgr(),        // 22
         () => new MenuMgr(),            // 23
-                                        // 24-25 experience, login
+                                        // 24 experience
+        () => new LoginMgr(),           // 25
         () => new GameMgr(),            // 26
                                         // 27 other games
     ];
