@@ -62,7 +62,7 @@ public static class MgrCatalogue
                                         // 24 experience
         () => new LoginMgr(),           // 25
         () => new GameMgr(),            // 26
-                                        // 27 other games
+        () => new MoreGameMgr(),        // 27
     ];
 
     // The ad manager's "no video" tip: a floating text in the middle of the screen.
