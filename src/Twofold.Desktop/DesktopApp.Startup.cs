@@ -47,7 +47,7 @@ public sealed partial class DesktopApp
     // On the main thread, with the window open: the engine, then the game (or a scene that is not the game).
     private static (DesktopHost Host, UiRoot Ui, BenchRun? Bench) Boot(DesktopOptions options, string dataDir, Prepared parts, ServerChoice server)
     {
-        var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture));
+        var platform = new DesktopPlatform(options.Language ?? SystemLanguageName.FromCulture(CultureInfo.CurrentUICulture), dataDir);
 
         // A benchmark draws the same scene every run.
         var seed = options.Seed ?? (options.BenchScene != null ? 1 : Environment.TickCount);

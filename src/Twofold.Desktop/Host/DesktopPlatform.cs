@@ -9,10 +9,13 @@ namespace Twofold.Desktop.Host;
 /// </summary>
 public sealed class DesktopPlatform : IPlatform
 {
-    public DesktopPlatform(string systemLanguage)
+    public DesktopPlatform(string systemLanguage, string dataFolder)
     {
         SystemLanguage = systemLanguage;
+        DataFolder = dataFolder;
     }
+
+    public string DataFolder { get; }
 
     public int ScreenWidth { get; private set; } = 720;
 

@@ -7,6 +7,7 @@ namespace Twofold.Engine.Host;
 public static class EngineHost
 {
     private static IHost? _host;
+    private static ObservedLog? _log;
 
     public static IClock Time => Current.Clock;
 
@@ -16,7 +17,7 @@ public static class EngineHost
 
     public static IRandom Random => Current.Random;
 
-    public static ILog Log => Current.Log;
+    public static ILog Log => _log ??= new ObservedLog(Current.Log);
 
     public static IWeb Web => Current.Web;
 
@@ -33,6 +34,9 @@ public static class EngineHost
     /// <summary>Runs when static state of the game must be dropped (a fresh boot in the same process).</summary>
     public static event Action? Resetting;
 
+    /// <summary>Every message written to <see cref="Log"/> and every exception a frame caught, on the main thread.</summary>
+    public static event Action<LogEntry>? Logged;
+
     public static bool IsInstalled => _host != null;
 
     private static IHost Current => _host ?? throw new InvalidOperationException("No engine host is installed.");
@@ -45,6 +49,31 @@ public static class EngineHost
         MainThread.Bind();
     }
 
+    /// <summary>Logs an exception that a frame caught, with its stack trace, as an error.</summary>
+    public static void ReportException(Exception e)
+    {
+        Current.Log.Write(LogLevel.Error, e.ToString());
+        Publish(new LogEntry(LogLevel.Error, e.GetType().FullName + ": " + e.Message, e.StackTrace ?? "", true));
+    }
+
+    // Messages from other threads reach the listeners in the next frame.
+    internal static void Publish(LogEntry entry)
+    {
+        if (Logged == null)
+        {
+            return;
+        }
+
+        if (MainThread.IsCurrent)
+        {
+            Logged.Invoke(entry);
+        }
+        else
+        {
+            Frames.Post(() => Logged?.Invoke(entry));
+        }
+    }
+
     /// <summary>Whether this host is the one installed.</summary>
     public static bool IsCurrent(IHost host) => ReferenceEquals(_host, host);
 
@@ -54,6 +83,8 @@ public static class EngineHost
         Resetting?.Invoke();
         Frames = new FrameLoop();
         App = new AppEvents();
+        Logged = null;
+        _log = null;
         _host = null;
         MainThread.Unbind();
     }

@@ -109,7 +109,7 @@ public sealed class FrameLoop
         }
         catch (Exception e)
         {
-            EngineHost.Log.Write(LogLevel.Error, e.ToString());
+            EngineHost.ReportException(e);
         }
     }
 }

@@ -12,5 +12,8 @@ public interface IPlatform
 
     bool KeepScreenOn { get; set; }
 
+    /// <summary>The folder where the game may keep files of its own (downloaded pictures); it exists.</summary>
+    string DataFolder { get; }
+
     void Quit();
 }

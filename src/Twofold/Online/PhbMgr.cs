@@ -117,6 +117,16 @@ public sealed class PhbMgr : GameCore, ITickMgr
 
             return null;
         });
+        Listen(MsgID.SyncMeInfo, msg =>
+        {
+            if (Service == null || msg is not MsgCallBackBool { _Cb: { } done })
+            {
+                return null;
+            }
+
+            Service.SyncNow(done);
+            return MsgRstInt.One();
+        });
         Listen(MsgID.GetMeName, _ => MsgRstStr.Get(Service?.GetName() ?? ""));
         Listen(MsgID.GetTx, _ => MsgRstInt.Get(Service?.GetTx() ?? 0));
         Listen(MsgID.GetMeCountry, _ => MsgRstStr.Get(Service?.GetCountry() ?? ""));

@@ -71,6 +71,9 @@ public sealed class WebPhbService : PhbService
 
     public int MyRank { get; private set; }
 
+    // Callers waiting for the next upload's answer.
+    private List<Action<bool>> _syncWaiters = [];
+
     public override string GetCountry() => Info._Country;
 
     public override int GetTx() => Info._Tx;
@@ -152,9 +155,27 @@ public sealed class WebPhbService : PhbService
     public override void RequestTop100(int num, int num2, Action<string, int>? callback) =>
         RequestList(Top100Path, num, num2, callback);
 
+    /// <summary>Uploads the record soon (at once when nothing is pending) and tells whether the service took that upload.</summary>
+    public void SyncNow(Action<bool> done)
+    {
+        _syncWaiters.Add(done);
+        if (_UploadDelay <= 0)
+        {
+            _UploadDelay = ChangeUploadMs;
+        }
+    }
+
     /// <summary>Sends the record; a sound answer brings the country and the service's best score. Done tells whether the service took it.</summary>
     public void Upload(Action<bool>? done = null)
     {
+        // An upload answers those who waited before it was sent; later ones wait for the next.
+        var waiters = _syncWaiters;
+        _syncWaiters = [];
+        if (done != null)
+        {
+            waiters.Add(done);
+        }
+
         var headers = new KeyValuePair<string, string>[] { new(OwnerHeader, SDKUtils.inst?.GetOwnerSecret() ?? "") };
         DownloadJson.Send(OnlineService.Leaderboard, IndexPath + Escape(Info.ToLogText()), answer =>
         {
@@ -163,7 +184,10 @@ public sealed class WebPhbService : PhbService
                 TakeUploadAnswer(answer.Text);
             }
 
-            done?.Invoke(answer.Ok);
+            foreach (var waiter in waiters)
+            {
+                waiter(answer.Ok);
+            }
         }, headers);
     }
 

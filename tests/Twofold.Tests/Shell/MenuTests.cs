@@ -19,11 +19,16 @@ public sealed class MenuTests : IDisposable
         _app.Probe.Record(MsgID.Num7351Start, MsgID.OpenOnlineWnd, MsgID.OpenTaskWnd, MsgID.OpenSourcePhb, MsgID.OpenPhb,
             MsgID.OpenSettingWnd, MsgID.OpenLogin);
         _app.Probe.Answer(MsgID.GetTaskRed, _ => MsgRstInt.Get(_taskRed));
-        _app.Probe.Answer(MsgID.MoreGameCanOpen, _ => MsgRstBool.Get(_moreGames));
+        // Without a promotion manager nobody answers the opening.
         _app.Probe.Answer(MsgID.MoreGameOpen, msg =>
         {
+            if (!_moreGames)
+            {
+                return null;
+            }
+
             _moreGameCallback = ((MsgCallBackBool)msg)._Cb;
-            return null;
+            return MsgRstInt.One();
         });
     }
 
@@ -62,7 +67,7 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void More_games_does_nothing_without_a_promotion_and_otherwise_hides_the_menu_until_it_reports_back()
+    public void More_games_keeps_the_menu_when_nobody_opens_the_window_and_otherwise_hides_it_until_it_reports_back()
     {
         Open();
         _app.Click("MenuWnd", "_MoreGame");

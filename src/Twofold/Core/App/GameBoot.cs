@@ -39,6 +39,7 @@ public sealed class GameBoot
         var main = new MainScript(ui, options.Managers);
         _ = options.StartSignal is { } signal ? new SDKUtils(signal) : new SDKUtils();
         AnalyseUtils.Start();
+        LogCollect.Start(settings);
         return new GameBoot(ui, main);
     }
 

@@ -12,6 +12,7 @@ using Twofold.Online;
 using Twofold.Platform.Ads;
 using Twofold.Platform.GameServices;
 using Twofold.Platform.Sound;
+using Twofold.Shell.Login;
 using Twofold.Shell.Menu;
 using Twofold.Shell.Rating;
 using Twofold.Shell.Settings;
@@ -22,7 +23,6 @@ namespace Twofold.Core.App;
 /// <summary>
 /// The managers of the game in their creation order. The order is also the order in which
 /// handlers of a shared message run, so a manager's place here is part of its behaviour.
-/// Positions of managers that are not built yet are kept in the comments.
 /// </summary>
 public static class MgrCatalogue
 {
@@ -65,9 +65,9 @@ public static class MgrCatalogue
         () => new AutoOpenMgr(),        // 22
         () => new MenuMgr(),            // 23
         () => new ExpMgr(),             // 24
-                                        // 25 login
+        () => new LoginMgr(),           // 25
         () => new GameMgr(),            // 26
-                                        // 27 other games
+        () => new MoreGameMgr(),        // 27
     ];
 
     // The ad manager's "no video" tip: a floating text in the middle of the screen.

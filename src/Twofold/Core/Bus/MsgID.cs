@@ -152,4 +152,5 @@ public enum MsgID : ushort
     UpdateUserData = 444,
     FailUserData = 445,
     UpdateLtv = 447,
+    SyncMeInfo = 460,
 }

@@ -124,14 +124,12 @@ public sealed class MenuWnd : BaseWnd
         }
     }
 
+    // The promotion window opens also with nothing to promote: it says so rather than the door staying dead.
     private void OpenMoreGame()
     {
-        if (MsgCenter.Send(MsgID.MoreGameCanOpen)?.BoolValue != true)
+        if (MsgCenter.Send(MsgID.MoreGameOpen, _ => Show()) != null)
         {
-            return;
+            Hide();
         }
-
-        Hide();
-        MsgCenter.Send(MsgID.MoreGameOpen, _ => Show());
     }
 }
