@@ -1,0 +1,72 @@
+using System.Text;
+
+namespace Twofold.Fuzz;
+
+/// <summary>Byte-level mutations of corpus inputs: 1 to 4 stacked edits, splices and token insertions.</summary>
+public sealed class Mutator(Random random, byte[][] tokens)
+{
+    public const int MaxLength = 16 * 1024;
+
+    private static readonly byte[] Interesting = [0, 1, 0x7f, 0x80, 0xff, (byte)'"', (byte)'\\', (byte)'<', (byte)'{', (byte)'[', (byte)'\t', (byte)'\n', (byte)'_', (byte)'=', (byte)'-', (byte)'9'];
+
+    public static Mutator For(FuzzTarget target, int seed) =>
+        new(new Random(seed), [.. target.Tokens.Select(Encoding.UTF8.GetBytes)]);
+
+    public byte[] Mutate(byte[] input, IReadOnlyList<byte[]> pool)
+    {
+        var data = new List<byte>(input);
+        var edits = 1 + random.Next(4);
+        for (var i = 0; i < edits; i++)
+        {
+            Edit(data, pool);
+        }
+
+        if (data.Count > MaxLength)
+        {
+            data.RemoveRange(MaxLength, data.Count - MaxLength);
+        }
+
+        return [.. data];
+    }
+
+    private void Edit(List<byte> data, IReadOnlyList<byte[]> pool)
+    {
+        var at = random.Next(data.Count + 1);
+        switch (random.Next(9))
+        {
+            case 0 when data.Count > 0:
+                data[Math.Min(at, data.Count - 1)] ^= (byte)(1 << random.Next(8));
+                break;
+            case 1 when data.Count > 0:
+                data[Math.Min(at, data.Count - 1)] = Interesting[random.Next(Interesting.Length)];
+                break;
+            case 2 when data.Count > 0:
+                data.RemoveRange(Math.Min(at, data.Count - 1), Math.Min(data.Count - Math.Min(at, data.Count - 1), 1 + random.Next(8)));
+                break;
+            case 3:
+                data.Insert(at, (byte)random.Next(256));
+                break;
+            case 4 when data.Count > 0:
+                var from = random.Next(data.Count);
+                var length = Math.Min(data.Count - from, 1 + random.Next(32));
+                data.InsertRange(at, data.GetRange(from, length));
+                break;
+            case 5 when data.Count > 0:
+                data.RemoveRange(at == data.Count ? at - 1 : at, data.Count - (at == data.Count ? at - 1 : at));
+                break;
+            case 6 when pool.Count > 0:
+                var other = pool[random.Next(pool.Count)];
+                var cut = random.Next(other.Length + 1);
+                data.RemoveRange(at, data.Count - at);
+                data.AddRange(other.AsSpan(cut).ToArray());
+                break;
+            default:
+                if (tokens.Length > 0)
+                {
+                    data.InsertRange(at, tokens[random.Next(tokens.Length)]);
+                }
+
+                break;
+        }
+    }
+}
