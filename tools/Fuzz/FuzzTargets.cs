@@ -6,6 +6,8 @@ using Twofold.Core.Store;
 using Twofold.Core.Tables;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
+using Twofold.Engine.Text;
+using Twofold.Engine.UI.Objects;
 using Twofold.Engine.UI.Packages;
 using Twofold.Engine.UI.Particles;
 
@@ -26,6 +28,7 @@ public static class FuzzTargets
     private static readonly Type[] RowClasses = [typeof(BoxNum), typeof(BoxColor), typeof(Level), typeof(Task), typeof(Sound), typeof(Theme)];
 
     private static HeadlessHost? _host;
+    private static UiRoot? _ui;
 
     public static IReadOnlyList<FuzzTarget> All { get; } =
     [
@@ -35,10 +38,13 @@ public static class FuzzTargets
         new("record", Record, [.. JsonTokens, "\"target\"", "_", "1_1_0_0", "2147483647_", "_120_", "_121_", "_34", "_35"]),
         new("tables", Tables, ["\t", "\n", "\r", "\"", "\"\"", "morvane", "-1", "2147483648", "1e40", "NaN", "=", "TaskType"]),
         new("locales", Locales, ["=", "\n", "\r", " ", "==", "\\n", "[color=#ff0000]", "[/color]", "{0}"]),
-        new("packages", Packages, ["<", ">", "/>", "</", "=\"", "\"", "<component", "<children>", "<controllers>", "<transitions>", "&#0;", "&amp;", "<!DOCTYPE x [<!ENTITY a \"b\">]>", "-1", "1e40", "NaN", ","]),
+        new("packages", Packages, ["<", ">", "/>", "</", "=\"", "\"", "<component", "<children>", "<controllers>", "<transitions>", "&#0;", "&amp;", "<!DOCTYPE x [<!ENTITY a \"b\">]>", "-1", "1e40", "NaN", ",", "", "0", "#zz", "#ffffffff", "a,b,c", "1,2", "-1,-1", "ui://Fuzz/Item", "ui://Game/x", "true", "999999999", "Item", "c1", "button", "list", "0.5,0.5"]),
         new("effects", Effects, [.. JsonTokens, "\"systems\"", "\"colors\"", "\"bursts\"", "\"area\"", "\"sizeOverLife\"", "\"colorOverLife\"", "\"picture\"", "\"shape\"", "//", "/*"]),
         new("settings", Settings, [.. JsonTokens, "\"ads\"", "\"interstitial\"", "."]),
     ];
+
+    /// <summary>What the parsers logged since the last <see cref="Install"/>.</summary>
+    public static IReadOnlyList<(LogLevel Level, string Message)> LogLines => _host?.Log.Lines ?? [];
 
     public static FuzzTarget Find(string name) =>
         All.FirstOrDefault(t => t.Name == name) ?? throw new ArgumentException("no fuzz target \"" + name + "\"; the targets are " + string.Join(", ", All.Select(t => t.Name)));
@@ -49,6 +55,7 @@ public static class FuzzTargets
         if (_host == null || !EngineHost.IsCurrent(_host))
         {
             _host = new HeadlessHost();
+            _ui = null;
             PlayerPrefsMgr.Attach();
         }
 
@@ -106,7 +113,43 @@ public static class FuzzTargets
 
     private static void Locales(string text) => Locale.Read(text, new Dictionary<string, string>(StringComparer.Ordinal));
 
-    private static void Packages(string text) => _ = ComponentParser.Parse("Fuzz", "Item", "UI/Fuzz/Item.xml", text);
+    // A component that reads is also made, every controller page selected and every transition run through.
+    private static void Packages(string text)
+    {
+        if (ComponentParser.Parse("Fuzz", "Item", "UI/Fuzz/Item.xml", text) is not { } definition)
+        {
+            return;
+        }
+
+        _ui ??= new UiRoot(new SkiaTextService(_host!.Resources));
+        var package = new UiPackage("Fuzz", "UI/Fuzz");
+        package.Add(definition);
+        _ui.Packages.Add(package);
+        if (_ui.Packages.CreateObject("Fuzz", "Item") is not UiComponent component)
+        {
+            return;
+        }
+
+        _ui.AddChild(component);
+        for (var c = 0; c < component.ControllerCount; c++)
+        {
+            var controller = component.GetControllerAt(c);
+            for (var page = 0; page < controller.PageCount; page++)
+            {
+                controller.SelectedIndex = page;
+            }
+        }
+
+        foreach (var transition in component.TransitionDefinitions)
+        {
+            component.GetTransition(transition.Name)?.Play();
+            _ui.Update(5);
+            _ui.Update(5);
+        }
+
+        _ = _ui.BuildDrawList();
+        component.Dispose();
+    }
 
     private static void Effects(string text) => _ = ParticleEffectReader.Read("Fuzz", text);
 

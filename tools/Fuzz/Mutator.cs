@@ -15,10 +15,15 @@ public sealed class Mutator(Random random, byte[][] tokens)
     public byte[] Mutate(byte[] input, IReadOnlyList<byte[]> pool)
     {
         var data = new List<byte>(input);
+        // Half the mutants only swap quoted values, so they stay well-formed.
+        var valuesOnly = random.Next(2) == 0;
         var edits = 1 + random.Next(4);
         for (var i = 0; i < edits; i++)
         {
-            Edit(data, pool);
+            if (!valuesOnly || !ReplaceQuoted(data))
+            {
+                Edit(data, pool);
+            }
         }
 
         if (data.Count > MaxLength)
@@ -27,6 +32,37 @@ public sealed class Mutator(Random random, byte[][] tokens)
         }
 
         return [.. data];
+    }
+
+    // Values inside quotes are swapped for another token: the text stays well-formed JSON or XML,
+    // so the mutant gets past the syntax into the code that reads the values.
+    private bool ReplaceQuoted(List<byte> data)
+    {
+        if (tokens.Length == 0 || data.Count < 2)
+        {
+            return false;
+        }
+
+        // Quotes pair up from the start: the first opens, the second closes, and so on.
+        var quotes = new List<int>();
+        for (var i = 0; i < data.Count; i++)
+        {
+            if (data[i] == '"')
+            {
+                quotes.Add(i);
+            }
+        }
+
+        if (quotes.Count < 2)
+        {
+            return false;
+        }
+
+        var pair = random.Next(quotes.Count / 2);
+        var (open, close) = (quotes[2 * pair], quotes[(2 * pair) + 1]);
+        data.RemoveRange(open + 1, close - open - 1);
+        data.InsertRange(open + 1, tokens[random.Next(tokens.Length)]);
+        return true;
     }
 
     private void Edit(List<byte> data, IReadOnlyList<byte[]> pool)

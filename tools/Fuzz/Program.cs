@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Twofold.Fuzz;
 
-// dotnet run -c Release --project tools/Fuzz -- [--target NAME]... [--runs N] [--minutes M] [--seed S]
+// dotnet run -c Release --project tools/Fuzz -- [--target NAME]... [--runs N] [--minutes M] [--seed S] [--replay FILE]
 var names = new List<string>();
+string? replay = null;
 long runs = 10_000_000;
 var minutes = 60.0;
 var seed = 1;
@@ -19,6 +20,9 @@ for (var i = 0; i < args.Length; i++)
         case "--minutes":
             minutes = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
             break;
+        case "--replay":
+            replay = args[++i];
+            break;
         case "--seed":
             seed = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
             break;
@@ -26,6 +30,20 @@ for (var i = 0; i < args.Length; i++)
             Console.Error.WriteLine("usage: [--target NAME]... [--runs N] [--minutes M per target] [--seed S]; targets: " + string.Join(", ", FuzzTargets.All.Select(t => t.Name)));
             return 2;
     }
+}
+
+if (replay != null)
+{
+    // One input through one target, with what the parser logged: for looking into a finding.
+    var target = FuzzTargets.Find(names.FirstOrDefault() ?? throw new ArgumentException("--replay needs --target"));
+    FuzzTargets.Install();
+    target.Run(FuzzInput.Text(File.ReadAllBytes(replay)));
+    foreach (var (level, message) in FuzzTargets.LogLines)
+    {
+        Console.WriteLine($"[{level}] {message}");
+    }
+
+    return 0;
 }
 
 var corpus = Corpus.FindRoot();
