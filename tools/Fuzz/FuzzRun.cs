@@ -40,10 +40,10 @@ public sealed class FuzzRun(FuzzTarget target, string corpusRoot, string finding
         {
             var parent = pool[random.Next(pool.Count)];
             var input = mutator.Mutate(parent, pool);
-            var ok = Execute(input);
+            var accepted = Execute(input);
 
-            // Inputs that ran cleanly sometimes join the pool, so mutations build on mutations.
-            if (ok && random.Next(64) == 0)
+            // Inputs that got past the syntax sometimes join the pool, so mutations build on mutations.
+            if (accepted && random.Next(16) == 0)
             {
                 if (pool.Count < PoolLimit)
                 {
@@ -63,16 +63,17 @@ public sealed class FuzzRun(FuzzTarget target, string corpusRoot, string finding
         }
     }
 
-    /// <summary>Runs one input; false when it threw or took longer than the hang limit.</summary>
+    /// <summary>Runs one input; true when it got past the syntax, false when it did not, threw or took longer than the hang limit.</summary>
     public bool Execute(byte[] input)
     {
         Executions++;
         var text = FuzzInput.Text(input);
         var start = Stopwatch.GetTimestamp();
+        bool accepted;
         try
         {
             FuzzTargets.Install();
-            target.Run(text);
+            accepted = target.Run(text);
         }
         catch (Exception e)
         {
@@ -96,7 +97,7 @@ public sealed class FuzzRun(FuzzTarget target, string corpusRoot, string finding
             return false;
         }
 
-        return true;
+        return accepted;
     }
 
     private void Save(string kind, byte[] input, string report)

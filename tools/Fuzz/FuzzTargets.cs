@@ -62,29 +62,33 @@ public static class FuzzTargets
         _host.Log.Clear();
     }
 
-    private static void Refusing(Action read)
+    private static bool Refusing(Action read)
     {
         try
         {
             read();
+            return true;
         }
         catch (JsonException)
         {
+            return false;
         }
     }
 
-    private static void Numbers(string text)
+    private static bool Numbers(string text)
     {
         var value = new BigData(text);
         _ = value.ToLongNum(true);
         _ = value.ToShortNum();
         _ = (value + value).ToNum();
+        return true;
     }
 
-    private static void Record(string text)
+    private static bool Record(string text)
     {
         PlayerPrefsMgr.SetString(BoardRecord.Key, text);
-        if (BoardRecord.Load())
+        var loaded = BoardRecord.Load();
+        if (loaded)
         {
             // A loaded board goes on: its next tile takes the next id, and the board saves again.
             var cell = BoardState.Blocks.Values.First().Cell;
@@ -100,25 +104,34 @@ public static class FuzzTargets
 
         BoardState.Current.RemoveAll();
         BoardState.LastId = 0;
+        return loaded;
     }
 
     // Every row class reads the text, so one corpus reaches all six tables.
-    private static void Tables(string text)
+    private static bool Tables(string text)
     {
+        var read = false;
         foreach (var rowClass in RowClasses)
         {
-            _ = TableReader.Parse(rowClass, "fuzz", text);
+            read |= TableReader.Parse(rowClass, "fuzz", text) != null;
         }
+
+        return read;
     }
 
-    private static void Locales(string text) => Locale.Read(text, new Dictionary<string, string>(StringComparer.Ordinal));
+    private static bool Locales(string text)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        Locale.Read(text, texts);
+        return texts.Count > 0;
+    }
 
     // A component that reads is also made, every controller page selected and every transition run through.
-    private static void Packages(string text)
+    private static bool Packages(string text)
     {
         if (ComponentParser.Parse("Fuzz", "Item", "UI/Fuzz/Item.xml", text) is not { } definition)
         {
-            return;
+            return false;
         }
 
         _ui ??= new UiRoot(new SkiaTextService(_host!.Resources));
@@ -127,7 +140,7 @@ public static class FuzzTargets
         _ui.Packages.Add(package);
         if (_ui.Packages.CreateObject("Fuzz", "Item") is not UiComponent component)
         {
-            return;
+            return false;
         }
 
         _ui.AddChild(component);
@@ -149,11 +162,12 @@ public static class FuzzTargets
 
         _ = _ui.BuildDrawList();
         component.Dispose();
+        return true;
     }
 
-    private static void Effects(string text) => _ = ParticleEffectReader.Read("Fuzz", text);
+    private static bool Effects(string text) => ParticleEffectReader.Read("Fuzz", text) != null;
 
-    private static void Settings(string text)
+    private static bool Settings(string text)
     {
         var settings = Engine.Host.Settings.Parse(text, static _ => null);
         foreach (var path in new[] { "ads", "ads.interstitial", "ads.units", "ads.map", "a.b.c", "" })
@@ -164,5 +178,7 @@ public static class FuzzTargets
             _ = settings.GetStrings(path);
             _ = settings.GetMap(path);
         }
+
+        return _host!.Log.Lines.Count == 0;
     }
 }

@@ -5,6 +5,9 @@ namespace Twofold.Fuzz;
 /// <summary>Byte-level mutations of corpus inputs: 1 to 4 stacked edits, splices and token insertions.</summary>
 public sealed class Mutator(Random random, byte[][] tokens)
 {
+    // Tokens that keep a quoted value quoted and its XML well-formed.
+    private readonly byte[][] _values = [.. tokens.Where(t => !t.AsSpan().ContainsAny("\"<&"u8))];
+
     public const int MaxLength = 16 * 1024;
 
     private static readonly byte[] Interesting = [0, 1, 0x7f, 0x80, 0xff, (byte)'"', (byte)'\\', (byte)'<', (byte)'{', (byte)'[', (byte)'\t', (byte)'\n', (byte)'_', (byte)'=', (byte)'-', (byte)'9'];
@@ -38,7 +41,7 @@ public sealed class Mutator(Random random, byte[][] tokens)
     // so the mutant gets past the syntax into the code that reads the values.
     private bool ReplaceQuoted(List<byte> data)
     {
-        if (tokens.Length == 0 || data.Count < 2)
+        if (_values.Length == 0 || data.Count < 2)
         {
             return false;
         }
@@ -61,7 +64,7 @@ public sealed class Mutator(Random random, byte[][] tokens)
         var pair = random.Next(quotes.Count / 2);
         var (open, close) = (quotes[2 * pair], quotes[(2 * pair) + 1]);
         data.RemoveRange(open + 1, close - open - 1);
-        data.InsertRange(open + 1, tokens[random.Next(tokens.Length)]);
+        data.InsertRange(open + 1, _values[random.Next(_values.Length)]);
         return true;
     }
 

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using Twofold.Fuzz;
 
-// dotnet run -c Release --project tools/Fuzz -- [--target NAME]... [--runs N] [--minutes M] [--seed S] [--replay FILE]
+// dotnet run -c Release --project tools/Fuzz -- [--target NAME]... [--runs N] [--minutes M] [--seed S] [--replay FILE] [--afl]
 var names = new List<string>();
 string? replay = null;
+var afl = false;
 long runs = 10_000_000;
 var minutes = 60.0;
 var seed = 1;
@@ -20,6 +21,9 @@ for (var i = 0; i < args.Length; i++)
         case "--minutes":
             minutes = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
             break;
+        case "--afl":
+            afl = true;
+            break;
         case "--replay":
             replay = args[++i];
             break;
@@ -32,12 +36,27 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
+if (afl)
+{
+    // Under afl-fuzz (tools/Fuzz/afl.sh): SharpFuzz's fork server feeds one target, in process.
+    var target = FuzzTargets.Find(names.FirstOrDefault() ?? throw new ArgumentException("--afl needs --target"));
+    SharpFuzz.Fuzzer.Run(stream =>
+    {
+        using var input = new MemoryStream();
+        stream.CopyTo(input);
+        FuzzTargets.Install();
+        _ = target.Run(FuzzInput.Text(input.ToArray()));
+    });
+    return 0;
+}
+
 if (replay != null)
 {
     // One input through one target, with what the parser logged: for looking into a finding.
     var target = FuzzTargets.Find(names.FirstOrDefault() ?? throw new ArgumentException("--replay needs --target"));
     FuzzTargets.Install();
-    target.Run(FuzzInput.Text(File.ReadAllBytes(replay)));
+    var accepted = target.Run(FuzzInput.Text(File.ReadAllBytes(replay)));
+    Console.WriteLine(accepted ? "accepted" : "refused");
     foreach (var (level, message) in FuzzTargets.LogLines)
     {
         Console.WriteLine($"[{level}] {message}");

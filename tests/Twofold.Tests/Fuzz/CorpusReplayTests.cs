@@ -20,7 +20,7 @@ public sealed class CorpusReplayTests : IDisposable
         foreach (var file in files)
         {
             FuzzTargets.Install();
-            var thrown = Record.Exception(() => target.Run(FuzzInput.Text(File.ReadAllBytes(file))));
+            var thrown = Record.Exception(() => _ = target.Run(FuzzInput.Text(File.ReadAllBytes(file))));
             Assert.True(thrown == null, $"{name}/{Path.GetFileName(file)}: {thrown}");
         }
     }
