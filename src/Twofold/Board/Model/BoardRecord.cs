@@ -16,10 +16,10 @@ public static class BoardRecord
     /// <summary>The highest level a tile can hold.</summary>
     public const int TopLevel = 120;
 
-    private static readonly List<string> Entries = [];
     /// <summary>Saved ids above this are renumbered at load, so the next ids never overflow.</summary>
     public const int RenumberAbove = int.MaxValue / 2;
 
+    private static readonly List<string> Entries = [];
     private static readonly bool[] Taken = new bool[BoardState.CellCount];
     private static readonly HashSet<int> Ids = [];
     private static readonly List<(int Id, int Num, int Cell)> Parsed = [];
