@@ -43,7 +43,7 @@ public static unsafe class DisplayProbe
 
             try
             {
-                return HasGlx(display, name, out reason);
+                return HasGlx(x11, display, name, out reason);
             }
             finally
             {
@@ -56,7 +56,9 @@ public static unsafe class DisplayProbe
         }
     }
 
-    private static bool HasGlx(nint display, string name, out string reason)
+    // libGL stays loaded: GLX hooks the closing of the display it was asked about, and the window
+    // loads the same library next anyway.
+    private static bool HasGlx(nint x11, nint display, string name, out string reason)
     {
         reason = string.Empty;
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
@@ -65,28 +67,31 @@ public static unsafe class DisplayProbe
             return false;
         }
 
-        try
+        var query = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension");
+        var version = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryVersion");
+        int first, second;
+        if (query(display, &first, &second) == 0)
         {
-            var query = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension");
-            var version = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryVersion");
-            int first, second;
-            if (query(display, &first, &second) == 0)
-            {
-                reason = $"the display {name} has no OpenGL support (no GLX)";
-                return false;
-            }
-
-            if (version(display, &first, &second) == 0 || first < 1 || (first == 1 && second < 3))
-            {
-                reason = $"the display {name} offers GLX {first}.{second}, older than the 1.3 OpenGL windows need";
-                return false;
-            }
-
-            return true;
+            reason = $"the display {name} has no OpenGL support (no GLX)";
+            return false;
         }
-        finally
+
+        if (version(display, &first, &second) == 0 || first < 1 || (first == 1 && second < 3))
         {
-            NativeLibrary.Free(gl);
+            reason = $"the display {name} offers GLX {first}.{second}, older than the 1.3 OpenGL windows need";
+            return false;
         }
+
+        // The window asks for an OpenGL 3.3 core context, which takes this extension to make.
+        var extensions = (delegate* unmanaged<nint, int, nint>)NativeLibrary.GetExport(gl, "glXQueryExtensionsString");
+        var screen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var names = Marshal.PtrToStringUTF8(extensions(display, screen(display))) ?? string.Empty;
+        if (!names.Split(' ').Contains("GLX_ARB_create_context_profile"))
+        {
+            reason = $"the display {name} cannot make the OpenGL 3.3 context the window needs (no GLX_ARB_create_context_profile)";
+            return false;
+        }
+
+        return true;
     }
 }
