@@ -25,6 +25,13 @@ public static class FuzzTargets
         "2147483648", "-2147483649", "9223372036854775808", "\\ud800", "\\udc00", "\\u0000", "\\\"", "1.5", "NaN",
     ];
 
+    private static readonly string[] XmlTokens =
+    [
+        "<", ">", "/>", "</", "=\"", "\"", "<component", "<children>", "<controllers>", "<transitions>", "&#0;", "&amp;",
+        "<!DOCTYPE x [<!ENTITY a \"b\">]>", "-1", "1e40", "NaN", ",", "", "0", "#zz", "#ffffffff", "a,b,c", "1,2", "-1,-1",
+        "ui://Fuzz/Item", "ui://Game/x", "true", "999999999", "Item", "c1", "button", "list", "0.5,0.5",
+    ];
+
     private static readonly Type[] RowClasses = [typeof(BoxNum), typeof(BoxColor), typeof(Level), typeof(Task), typeof(Sound), typeof(Theme)];
 
     private static HeadlessHost? _host;
@@ -38,7 +45,7 @@ public static class FuzzTargets
         new("record", Record, [.. JsonTokens, "\"target\"", "_", "1_1_0_0", "2147483647_", "_120_", "_121_", "_34", "_35"]),
         new("tables", Tables, ["\t", "\n", "\r", "\"", "\"\"", "morvane", "-1", "2147483648", "1e40", "NaN", "=", "TaskType"]),
         new("locales", Locales, ["=", "\n", "\r", " ", "==", "\\n", "[color=#ff0000]", "[/color]", "{0}"]),
-        new("packages", Packages, ["<", ">", "/>", "</", "=\"", "\"", "<component", "<children>", "<controllers>", "<transitions>", "&#0;", "&amp;", "<!DOCTYPE x [<!ENTITY a \"b\">]>", "-1", "1e40", "NaN", ",", "", "0", "#zz", "#ffffffff", "a,b,c", "1,2", "-1,-1", "ui://Fuzz/Item", "ui://Game/x", "true", "999999999", "Item", "c1", "button", "list", "0.5,0.5"]),
+        new("packages", Packages, XmlTokens),
         new("effects", Effects, [.. JsonTokens, "\"systems\"", "\"colors\"", "\"bursts\"", "\"area\"", "\"sizeOverLife\"", "\"colorOverLife\"", "\"picture\"", "\"shape\"", "//", "/*"]),
         new("settings", Settings, [.. JsonTokens, "\"ads\"", "\"interstitial\"", "."]),
     ];
@@ -49,7 +56,7 @@ public static class FuzzTargets
     public static FuzzTarget Find(string name) =>
         All.FirstOrDefault(t => t.Name == name) ?? throw new ArgumentException("no fuzz target \"" + name + "\"; the targets are " + string.Join(", ", All.Select(t => t.Name)));
 
-    /// <summary>A quiet headless host for the parsers to log into; its log is emptied after each run.</summary>
+    /// <summary>A quiet headless host for the parsers to log into; its log is emptied before each run.</summary>
     public static void Install()
     {
         if (_host == null || !EngineHost.IsCurrent(_host))
