@@ -141,7 +141,7 @@ public sealed partial class SqlitePrefsStore
                 value = new StoredValue(StoredType.Text, 0, 0, reader.GetString(4));
                 return null;
             case var type and >= 0 and <= 2:
-                return $"holds a {storage} value where its type ({(StoredType)type}) wants another";
+                return $"has the type {(StoredType)type} but holds a value stored as {storage}";
             case var type:
                 return $"has the unknown type {type}";
         }
