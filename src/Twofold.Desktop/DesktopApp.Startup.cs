@@ -32,7 +32,7 @@ public sealed partial class DesktopApp
         var resources = new FileResources(assetsRoot);
         var fonts = Task.Run(() =>
         {
-            var service = new SkiaTextService(resources);
+            var service = new SkiaTextService(resources, log: log);
             service.Layout(WarmUpText, new TextFormat(TextFormat.DefaultFont, 24, Color32.Black), 0, false);
             return service;
         });

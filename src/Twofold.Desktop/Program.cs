@@ -28,7 +28,12 @@ public static class Program
         try
         {
             dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-            Directory.CreateDirectory(dataDir);
+            if (DataFolder.Prepare(dataDir) is { } problem)
+            {
+                Console.Error.WriteLine($"twofold: {problem}");
+                return 1;
+            }
+
             assets = FileResources.FindAssets();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

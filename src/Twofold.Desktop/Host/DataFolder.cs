@@ -36,4 +36,41 @@ public static class DataFolder
 
         return Path.Combine(home, ".local", "share", AppFolder);
     }
+
+    /// <summary>
+    /// Makes the folder when it is missing and checks that a file can be written in it; null when
+    /// it is ready, else one sentence saying what is wrong with it.
+    /// </summary>
+    public static string? Prepare(string folder)
+    {
+        if (File.Exists(folder))
+        {
+            return $"the data folder {folder} is a file, not a folder; move it or give another folder with --data-dir";
+        }
+
+        for (var parent = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent))
+            {
+                return $"the data folder {folder} cannot be made because {parent} is a file; give another folder with --data-dir";
+            }
+        }
+
+        var probe = Path.Combine(folder, ".twofold-write-test");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return $"the data folder {folder} cannot be written: permission denied; give another folder with --data-dir";
+        }
+        catch (IOException e)
+        {
+            return $"the data folder {folder} cannot be made or written ({e.Message.TrimEnd('.')}); give another folder with --data-dir";
+        }
+    }
 }

@@ -6,7 +6,7 @@ namespace Twofold.Desktop.Host;
 
 /// <summary>
 /// Web requests over HTTP. Only absolute http and https addresses are fetched; answers, and the
-/// empty answers of failures, are handed to the main thread through the frame loop's queue. The
+/// empty answers of failures of any kind, are handed to the main thread through the frame loop's queue. The
 /// HTTP client is made at the first request, so a run that fetches nothing never loads it.
 /// </summary>
 public sealed class HttpWeb : IWeb, IDisposable
@@ -100,8 +100,10 @@ public sealed class HttpWeb : IWeb, IDisposable
                 problem = $"status {(int)response.StatusCode}";
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever went wrong (a redirect to a file address throws UriFormatException), the
+            // caller waits for its answer: every request calls back.
             result = failed;
             problem = e is OperationCanceledException ? "timed out" : e.Message;
         }

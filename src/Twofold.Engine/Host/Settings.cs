@@ -14,8 +14,12 @@ public sealed class Settings
     public const string Resource = "settings";
     public const string EnvironmentPrefix = "TWOFOLD_";
 
+    /// <summary>The file the resource is, as messages name it.</summary>
+    public const string FileName = Resource + ".json";
+
     private readonly JsonElement _root;
     private readonly Func<string, string?> _environment;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     private Settings(JsonElement root, Func<string, string?> environment)
     {
@@ -42,12 +46,12 @@ public sealed class Settings
                 root = document.RootElement.ValueKind == JsonValueKind.Object ? document.RootElement.Clone() : default;
                 if (root.ValueKind != JsonValueKind.Object)
                 {
-                    EngineHost.Log.Error("settings: the top level must be an object");
+                    EngineHost.Log.Error(FileName + ": the top level must be an object; every setting takes its default");
                 }
             }
             catch (JsonException e)
             {
-                EngineHost.Log.Error("settings: " + e.Message);
+                EngineHost.Log.Error(FileName + " is not JSON; every setting takes its default: " + e.Message);
             }
         }
 
@@ -66,7 +70,7 @@ public sealed class Settings
             return fromEnv;
         }
 
-        return Find(path) is { ValueKind: JsonValueKind.String } value ? value.GetString()! : fallback;
+        return Read(path, fallback, value => value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback);
     }
 
     public double GetNumber(string path, double fallback)
@@ -77,7 +81,7 @@ public sealed class Settings
             return double.TryParse(fromEnv, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : fallback;
         }
 
-        return Find(path) is { ValueKind: JsonValueKind.Number } value ? value.GetDouble() : fallback;
+        return Read(path, fallback, value => value.ValueKind == JsonValueKind.Number ? value.GetDouble() : fallback);
     }
 
     public bool GetBool(string path, bool fallback)
@@ -88,7 +92,7 @@ public sealed class Settings
             return bool.TryParse(fromEnv, out var parsed) ? parsed : fallback;
         }
 
-        return Find(path) is { ValueKind: JsonValueKind.True or JsonValueKind.False } value ? value.GetBoolean() : fallback;
+        return Read(path, fallback, value => value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback);
     }
 
     /// <summary>A list of texts; a missing path answers an empty list.</summary>
@@ -100,21 +104,22 @@ public sealed class Settings
             return fromEnv.Length == 0 ? [] : fromEnv.Split(',');
         }
 
-        if (Find(path) is not { ValueKind: JsonValueKind.Array } array)
+        return Read<IReadOnlyList<string>>(path, [], array =>
         {
-            return [];
-        }
-
-        var list = new List<string>();
-        foreach (var item in array.EnumerateArray())
-        {
-            if (item.ValueKind == JsonValueKind.String)
+            var list = new List<string>();
+            if (array.ValueKind == JsonValueKind.Array)
             {
-                list.Add(item.GetString()!);
+                foreach (var item in array.EnumerateArray())
+                {
+                    if (item.ValueKind == JsonValueKind.String)
+                    {
+                        list.Add(item.GetString()!);
+                    }
+                }
             }
-        }
 
-        return list;
+            return list;
+        });
     }
 
     /// <summary>An object of texts, in file order; a missing path answers an empty map.</summary>
@@ -136,21 +141,47 @@ public sealed class Settings
             return pairs;
         }
 
-        if (Find(path) is not { ValueKind: JsonValueKind.Object } map)
+        return Read<IReadOnlyList<KeyValuePair<string, string>>>(path, [], map =>
         {
-            return [];
-        }
-
-        var list = new List<KeyValuePair<string, string>>();
-        foreach (var member in map.EnumerateObject())
-        {
-            if (member.Value.ValueKind == JsonValueKind.String)
+            var list = new List<KeyValuePair<string, string>>();
+            if (map.ValueKind == JsonValueKind.Object)
             {
-                list.Add(new(member.Name, member.Value.GetString()!));
+                foreach (var member in map.EnumerateObject())
+                {
+                    if (member.Value.ValueKind == JsonValueKind.String)
+                    {
+                        list.Add(new(member.Name, member.Value.GetString()!));
+                    }
+                }
             }
-        }
 
-        return list;
+            return list;
+        });
+    }
+
+    // A value whose text is not valid (an escaped lone surrogate on its way) answers the fallback,
+    // logged once per path; the other settings stay.
+    private T Read<T>(string path, T fallback, Func<JsonElement, T> convert)
+    {
+        try
+        {
+            return Find(path) is { } value ? convert(value) : fallback;
+        }
+        catch (InvalidOperationException e)
+        {
+            bool first;
+            lock (_reported)
+            {
+                first = _reported.Add(path);
+            }
+
+            if (first)
+            {
+                EngineHost.Log.Error($"{FileName}: \"{path}\" is not valid text and takes its default: {e.Message}");
+            }
+
+            return fallback;
+        }
     }
 
     private JsonElement? Find(string path)

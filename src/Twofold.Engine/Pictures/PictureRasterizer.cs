@@ -2,6 +2,7 @@ using SkiaSharp;
 using Svg.Skia;
 using Twofold.Engine.Host;
 using Twofold.Engine.UI;
+using Twofold.Engine.UI.Objects;
 
 namespace Twofold.Engine.Pictures;
 
@@ -140,6 +141,13 @@ public sealed class PictureRasterizer : IDisposable
     private Source? ReadBitmap(string file)
     {
         using var encoded = SKData.Create(file);
+        using var codec = encoded == null ? null : SKCodec.Create(encoded);
+        if (codec != null && EncodedImage.Refusal(codec.Info.Width, codec.Info.Height) is { } refusal)
+        {
+            _log.Warning($"picture: {file} is refused: {refusal}");
+            return null;
+        }
+
         using var decoded = encoded == null ? null : SKImage.FromEncodedData(encoded);
         if (decoded == null)
         {

@@ -35,6 +35,7 @@ public sealed partial class SqlitePrefsStore
         Ok,
         Unusable,
         Busy,
+        ReadOnly,
     }
 
     private void Open()
@@ -42,6 +43,18 @@ public sealed partial class SqlitePrefsStore
         var result = TryOpen(out var problem);
         if (result == OpenResult.Ok)
         {
+            return;
+        }
+
+        if (result == OpenResult.ReadOnly)
+        {
+            // Another user's file or a read-only disk: not damaged, so it stays where it is.
+            _log.Error($"prefs: {Path} cannot be written ({problem}); this run reads its values and keeps changes in memory only");
+            if (TryOpen(out problem, SqliteOpenMode.ReadOnly) != OpenResult.Ok)
+            {
+                _log.Error($"prefs: {Path} cannot be read either ({problem}); keeping prefs in memory only");
+            }
+
             return;
         }
 
@@ -71,14 +84,14 @@ public sealed partial class SqlitePrefsStore
         }
     }
 
-    private OpenResult TryOpen(out string problem)
+    private OpenResult TryOpen(out string problem, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
         problem = string.Empty;
         _values.Clear();
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            Mode = mode,
             // No pool: closing must release the file so it can be moved aside.
             Pooling = false,
         };
@@ -87,12 +100,36 @@ public sealed partial class SqlitePrefsStore
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             connection.Open();
-            problem = CheckIntegrity(connection) ?? CheckSchema(connection) ?? Load(connection) ?? string.Empty;
+            var readOnly = mode == SqliteOpenMode.ReadOnly;
+            if (!readOnly && SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                // SQLite fell back to reading a file it may not write.
+                problem = "the file is read-only for this user";
+                connection.Dispose();
+                return OpenResult.ReadOnly;
+            }
+
+            problem = CheckIntegrity(connection) ?? CheckSchema(connection, readOnly) ?? Load(connection, readOnly) ?? string.Empty;
             if (problem.Length == 0)
             {
-                _writer = Configure(connection);
+                if (readOnly)
+                {
+                    connection.Dispose();
+                }
+                else
+                {
+                    _writer = Configure(connection);
+                }
+
                 return OpenResult.Ok;
             }
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 8 && mode != SqliteOpenMode.ReadOnly)
+        {
+            problem = e.Message;
+            connection.Dispose();
+            _values.Clear();
+            return OpenResult.ReadOnly;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 5 or 6)
         {
@@ -116,20 +153,39 @@ public sealed partial class SqlitePrefsStore
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check";
         using var reader = command.ExecuteReader();
-        var first = reader.Read() ? reader.GetString(0) : "no answer";
-        return first == "ok" && !reader.Read() ? null : $"quick check: {first}";
+        if (!reader.Read())
+        {
+            return "quick check: no answer";
+        }
+
+        do
+        {
+            var line = reader.GetString(0);
+            if (line != "ok" && !IsValueProblem(line))
+            {
+                return $"quick check: {line}";
+            }
+        }
+        while (reader.Read());
+
+        return null;
     }
 
-    private static string? CheckSchema(SqliteConnection connection)
+    private string? CheckSchema(SqliteConnection connection, bool readOnly)
     {
         var version = Scalar(connection, "PRAGMA user_version");
         if (version == SchemaVersion)
         {
-            return null;
+            return CheckTable(connection, readOnly);
         }
 
         if (version == 0 && Scalar(connection, "SELECT count(*) FROM sqlite_master") == 0)
         {
+            if (readOnly)
+            {
+                return null;
+            }
+
             using var transaction = connection.BeginTransaction();
             using var command = connection.CreateCommand();
             command.Transaction = transaction;
@@ -142,46 +198,14 @@ public sealed partial class SqlitePrefsStore
         return $"not a prefs database (schema version {version})";
     }
 
-    private string? Load(SqliteConnection connection)
+    private string? Load(SqliteConnection connection, bool readOnly)
     {
-        try
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE name = 'prefs'") == 0)
         {
-            return LoadRows(connection);
-        }
-        catch (Exception e) when (e is InvalidCastException or OverflowException)
-        {
-            // Values that do not fit their type: the table was not written by this store.
-            return e.Message;
-        }
-    }
-
-    private string? LoadRows(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            StoredValue value;
-            switch ((StoredType)reader.GetInt32(1))
-            {
-                case StoredType.Int:
-                    value = new StoredValue(StoredType.Int, reader.GetInt32(2), 0, null);
-                    break;
-                case StoredType.Float:
-                    value = new StoredValue(StoredType.Float, 0, reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2), null);
-                    break;
-                case StoredType.Text:
-                    value = new StoredValue(StoredType.Text, 0, 0, reader.GetString(2));
-                    break;
-                default:
-                    return $"key {key} has an unknown type";
-            }
-
-            _values[key] = value;
+            return null;
         }
 
+        LoadRows(connection, readOnly);
         return null;
     }
 

@@ -16,13 +16,15 @@ internal sealed class FontLibrary : IDisposable
     private const string Arabic = "fonts/NotoSansArabic-Regular";
 
     private readonly IResources _resources;
+    private readonly TextLog _log;
     private readonly Dictionary<string, FontFamily?> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (string Regular, string? Bold)> _named = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownNames = new(StringComparer.Ordinal);
 
-    public FontLibrary(IResources resources)
+    public FontLibrary(IResources resources, TextLog log)
     {
         _resources = resources;
+        _log = log;
         _named[TextFormat.DefaultFont] = (Latin, "fonts/NotoSans-Bold");
         _named[BlockFont] = ("fonts/DOSIS-SEMIBOLD", null);
     }
@@ -47,7 +49,7 @@ internal sealed class FontLibrary : IDisposable
         {
             if (_unknownNames.Add(name))
             {
-                EngineHost.Log.Warning($"Text: unknown font \"{name}\", using the default font.");
+                _log.Warning($"Text: unknown font \"{name}\", using the default font.");
             }
 
             paths = _named[TextFormat.DefaultFont];
@@ -118,7 +120,7 @@ internal sealed class FontLibrary : IDisposable
         var face = bytes == null ? null : FontFace.Load(path, bytes, isBold);
         if (face == null)
         {
-            EngineHost.Log.Error($"Text: font \"{path}\" is missing or unreadable.");
+            _log.Error($"Text: font \"{path}\" is missing or unreadable.");
         }
 
         return face;

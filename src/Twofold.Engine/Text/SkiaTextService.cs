@@ -14,18 +14,23 @@ public sealed class SkiaTextService : ITextService, IDisposable
     public const int DefaultLayoutCapacity = 2048;
     public const long DefaultRasterBudgetBytes = 64L << 20;
 
-    // Larger images are a caller's mistake (a runaway scale); they are cut to this many pixels a side.
+    // Larger text images are a caller's mistake (a runaway size or scale) and are refused: drawn
+    // as nothing, logged once. An image within both limits always fits the default cache budget.
     private const int MaxImageSide = 8192;
+    private const long MaxImagePixels = DefaultRasterBudgetBytes / 4;
 
+    private readonly TextLog _log;
     private readonly FontLibrary _fonts;
     private readonly TextShaper _shaper;
     private readonly LruCache<LayoutKey, ShapedText> _layouts;
     private readonly LruCache<RasterKey, RgbaImage> _images;
 
     /// <param name="resources">Where fonts are read; the engine's resources when null.</param>
-    public SkiaTextService(IResources? resources = null, int layoutCapacity = DefaultLayoutCapacity, long rasterBudgetBytes = DefaultRasterBudgetBytes)
+    /// <param name="log">Where problems are logged; the engine's log (once installed) when null.</param>
+    public SkiaTextService(IResources? resources = null, int layoutCapacity = DefaultLayoutCapacity, long rasterBudgetBytes = DefaultRasterBudgetBytes, ILog? log = null)
     {
-        _fonts = new FontLibrary(resources ?? EngineHost.Resources);
+        _log = new TextLog(log);
+        _fonts = new FontLibrary(resources ?? EngineHost.Resources, _log);
         _shaper = new TextShaper(_fonts);
         _layouts = new LruCache<LayoutKey, ShapedText>(layoutCapacity, _ => 1);
         _images = new LruCache<RasterKey, RgbaImage>(rasterBudgetBytes, image => image.Pixels.LongLength);
@@ -67,21 +72,23 @@ public sealed class SkiaTextService : ITextService, IDisposable
         var height = Pixels(layout.Height, pixelScale);
         if (layout is not ShapedText shaped)
         {
-            EngineHost.Log.Error("Text: asked to rasterise a layout of another text service.");
-            return new RgbaImage(width, height);
-        }
-
-        if (width > MaxImageSide || height > MaxImageSide)
-        {
-            EngineHost.Log.Warning($"Text: a {width} x {height} text image is too large; it is cut to {MaxImageSide} pixels a side.");
-            width = Math.Min(width, MaxImageSide);
-            height = Math.Min(height, MaxImageSide);
+            _log.Error("Text: asked to rasterise a layout of another text service.");
+            return new RgbaImage(1, 1);
         }
 
         var key = new RasterKey(shaped, pixelScale);
         if (!_images.TryGet(key, out var image))
         {
-            image = TextRasterizer.Draw(shaped, pixelScale, width, height);
+            if (width > MaxImageSide || height > MaxImageSide || (long)width * height > MaxImagePixels)
+            {
+                _log.Warning($"Text: a {width} x {height} text image is too large (at most {MaxImageSide} pixels a side and {MaxImagePixels} in all); it is not drawn.");
+                image = new RgbaImage(1, 1);
+            }
+            else
+            {
+                image = TextRasterizer.Draw(shaped, pixelScale, width, height);
+            }
+
             _images.Add(key, image);
         }
 

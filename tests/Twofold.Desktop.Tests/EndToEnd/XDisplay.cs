@@ -11,8 +11,12 @@ public sealed class XDisplay : IDisposable
     private readonly Process? _xvfb;
 
     public XDisplay()
+        : this(Environment.GetEnvironmentVariable("DISPLAY"), string.Empty)
     {
-        var given = Environment.GetEnvironmentVariable("DISPLAY");
+    }
+
+    private XDisplay(string? given, string extraArguments)
+    {
         if (!string.IsNullOrEmpty(given))
         {
             Name = given;
@@ -22,7 +26,7 @@ public sealed class XDisplay : IDisposable
         var xvfb = FindXvfb() ?? throw new InvalidOperationException(SkipReason);
 
         // -displayfd makes Xvfb pick a free display and print its number once it accepts clients.
-        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp " + extraArguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -44,6 +48,12 @@ public sealed class XDisplay : IDisposable
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
+
+    /// <summary>Whether an Xvfb of this test's own can be started (it is needed for a display with other extensions).</summary>
+    public static bool CanStartXvfb => FindXvfb() != null;
+
+    /// <summary>An Xvfb of this test's own, with extra arguments (such as "-extension GLX"), whatever DISPLAY says.</summary>
+    public static XDisplay Private(string extraArguments) => new(null, extraArguments);
 
     /// <summary>Whether a window can be opened here: a display is set, or Xvfb can make one.</summary>
     public static bool Available =>

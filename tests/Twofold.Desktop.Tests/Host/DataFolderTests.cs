@@ -21,6 +21,27 @@ public sealed class DataFolderTests
         Assert.Equal(expected, DataFolder.Resolve(option, name => env.GetValueOrDefault(name)));
     }
 
+    [Fact]
+    public void A_missing_data_folder_is_made_and_one_that_cannot_be_says_why()
+    {
+        var root = Directory.CreateTempSubdirectory("twofold-folder-").FullName;
+        try
+        {
+            var fresh = Path.Combine(root, "a", "b");
+            Assert.Null(DataFolder.Prepare(fresh));
+            Assert.True(Directory.Exists(fresh));
+            Assert.Empty(Directory.GetFileSystemEntries(fresh));
+
+            File.WriteAllText(Path.Combine(root, "f"), "x");
+            Assert.Contains("is a file, not a folder", DataFolder.Prepare(Path.Combine(root, "f")), StringComparison.Ordinal);
+            Assert.Contains("because " + Path.Combine(root, "f") + " is a file", DataFolder.Prepare(Path.Combine(root, "f", "g", "h")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("en-US", "English")]
     [InlineData("de-AT", "German")]

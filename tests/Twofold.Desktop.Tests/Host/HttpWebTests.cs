@@ -99,6 +99,28 @@ public sealed class HttpWebTests : IDisposable
         Assert.True(_host.Log.Contains("refused", LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("to-file")]
+    [InlineData("to-ftp")]
+    [InlineData("to-nowhere")]
+    public void A_redirect_off_the_web_always_answers_empty_and_is_logged(string path)
+    {
+        string? text = null;
+        byte[]? picture = [9];
+        var pictureAnswered = false;
+        _web.GetText(new Uri(_base + path), t => text = t);
+        _web.GetPicture(new Uri(_base + path), p =>
+        {
+            picture = p;
+            pictureAnswered = true;
+        });
+
+        Pump(() => text != null && pictureAnswered);
+        Assert.Equal(string.Empty, text);
+        Assert.Null(picture);
+        Assert.Equal(2, _host.Log.Count(_base + path + " failed"));
+    }
+
     // Runs frames until the condition holds; the answers come from another thread.
     private void Pump(Func<bool> done)
     {
@@ -136,6 +158,21 @@ public sealed class HttpWebTests : IDisposable
                 case "/picture":
                     response.ContentType = "image/png";
                     body = [1, 2, 3, 250];
+                    break;
+                case "/to-file":
+                    response.StatusCode = 302;
+                    response.RedirectLocation = "file:///etc/passwd";
+                    body = [];
+                    break;
+                case "/to-ftp":
+                    response.StatusCode = 301;
+                    response.RedirectLocation = "ftp://127.0.0.1/x";
+                    body = [];
+                    break;
+                case "/to-nowhere":
+                    response.StatusCode = 307;
+                    response.RedirectLocation = "http://[::1";
+                    body = [];
                     break;
                 default:
                     response.StatusCode = 404;

@@ -55,7 +55,20 @@ public sealed class SettingsTests : IDisposable
         var settings = Settings.Parse("{ \"ads\": ", _ => null);
 
         Assert.Equal("d", settings.GetString("ads.consent", "d"));
-        Assert.True(_host.Log.Contains("settings:", LogLevel.Error));
+        Assert.True(_host.Log.Contains("settings.json is not JSON", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_value_that_makes_no_valid_text_takes_its_default_once_logged_with_the_file_and_the_rest_stays()
+    {
+        var settings = Settings.Parse("""{ "ads": { "consent": "\ud800", "fill": 0.5, "units": ["a", "\udc00"] } }""", _ => null);
+
+        Assert.Equal("d", settings.GetString("ads.consent", "d"));
+        Assert.Equal("d", settings.GetString("ads.consent", "d"));
+        Assert.Empty(settings.GetStrings("ads.units"));
+        Assert.Equal(0.5, settings.GetNumber("ads.fill", 1));
+        Assert.Equal(1, _host.Log.Count("settings.json: \"ads.consent\" is not valid text"));
+        Assert.Equal(1, _host.Log.Count("settings.json: \"ads.units\""));
     }
 
     [Fact]

@@ -13,6 +13,20 @@ public sealed class RasterTests : IDisposable
     public void Dispose() => _t.Dispose();
 
     [Theory]
+    [InlineData(2_000_000f, 1f)]
+    [InlineData(24f, 5000f)]
+    public void A_text_image_beyond_a_sane_size_is_refused_once_and_not_drawn_again(float size, float scale)
+    {
+        var layout = _t.Text.Layout("2048", Red with { Size = size }, 0, false);
+
+        var image = _t.Text.Rasterize(layout, scale);
+        _ = _t.Text.Rasterize(layout, scale);
+
+        Assert.Equal((1, 1), (image.Width, image.Height));
+        Assert.Equal(1, _t.Host.Log.Count("text image is too large"));
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(1.5f)]
     [InlineData(2.25f)]

@@ -51,6 +51,9 @@ public sealed class RecordTests
     [InlineData("duplicate id")]
     [InlineData("three parts")]
     [InlineData("cell twice")]
+    [InlineData("{\"target\":[\"\\ud800\"]}")]
+    [InlineData("{\"target\":[\"1_1_0_0\\udc00\"]}")]
+    [InlineData("{\"tar\\ud800get\":[]}")]
     public void A_bad_record_is_cleared_and_a_new_game_starts_on_an_empty_board(string record)
     {
         using var t = new BoardTestHost();
@@ -83,6 +86,35 @@ public sealed class RecordTests
         Assert.Contains(BoardState.Blocks.Keys, id => id == 41);
 
         static int Id(int cell) => cell == 34 ? 40 : cell + 1;
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(1 << 30)]
+    public void A_record_whose_ids_near_the_limit_is_renumbered_and_plays_on_after_a_restart(int topId)
+    {
+        var prefs = new MemoryPrefs();
+        using (var t = new BoardTestHost(prefs: prefs))
+        {
+            var entries = Enumerable.Range(0, 35).Select(cell => $"{(cell == 34 ? topId : topId - 100 + cell)}_{1 + (cell % 7)}_0_{cell}").ToList();
+            PlayerPrefsMgr.SetString(BoardRecord.Key, Serialization.WriteList(entries));
+
+            Assert.True(BoardRecord.Load());
+            Assert.Equal(Enumerable.Range(1, 35), BoardState.Blocks.Keys);
+            Assert.Equal(35, BoardState.LastId);
+            Assert.Equal(7, BoardTestHost.At(6)!.Num);
+            BoardState.RemoveBlock(BoardTestHost.At(0)!.Id);
+            BoardGravity.MoveEnd();
+            Assert.Contains(36, BoardState.Blocks.Keys);
+            BoardRecord.Save();
+            PlayerPrefsMgr.Flush();
+        }
+
+        using (new BoardTestHost(prefs: prefs))
+        {
+            Assert.True(BoardRecord.Load());
+            Assert.All(BoardState.Blocks.Keys, id => Assert.InRange(id, 1, 36));
+        }
     }
 
     [Fact]

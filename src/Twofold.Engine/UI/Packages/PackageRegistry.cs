@@ -86,6 +86,9 @@ public sealed partial class PackageRegistry
         return package;
     }
 
+    /// <summary>Adds a package made in memory, replacing a loaded one of its name (for the fuzz harness).</summary>
+    internal void Add(UiPackage package) => _packages[package.Name] = package;
+
     /// <summary>A loaded package by name, or null.</summary>
     public UiPackage? GetPackage(string name) => _packages.GetValueOrDefault(name);
 

@@ -23,7 +23,8 @@ internal static class ParticleEffectReader
         try
         {
             using var document = JsonDocument.Parse(json, Options);
-            if (!document.RootElement.TryGetProperty("systems", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("systems", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
             {
                 UiLog.Error($"Particle effect \"{name}\": no \"systems\" array.");
                 return null;
@@ -50,6 +51,12 @@ internal static class ParticleEffectReader
         catch (JsonException e)
         {
             UiLog.Error($"Particle effect \"{name}\" is not JSON: {e.Message}");
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            // The JSON reader's answer to an escape that makes no valid text, such as a lone surrogate.
+            UiLog.Error($"Particle effect \"{name}\" holds a text that is not valid: {e.Message}");
             return null;
         }
     }

@@ -16,8 +16,13 @@ public static class BoardRecord
     /// <summary>The highest level a tile can hold.</summary>
     public const int TopLevel = 120;
 
+    /// <summary>Saved ids above this are renumbered at load, so the next ids never overflow.</summary>
+    public const int RenumberAbove = int.MaxValue / 2;
+
     private static readonly List<string> Entries = [];
     private static readonly bool[] Taken = new bool[BoardState.CellCount];
+    private static readonly HashSet<int> Ids = [];
+    private static readonly List<(int Id, int Num, int Cell)> Parsed = [];
 
     static BoardRecord()
     {
@@ -69,10 +74,11 @@ public static class BoardRecord
         }
 
         Array.Clear(Taken);
-        var lastId = 0;
+        Ids.Clear();
+        Parsed.Clear();
         foreach (var entry in Entries)
         {
-            if (!TryParse(entry, out var id, out var num, out var cell) || BoardState.Blocks.ContainsKey(id) || Taken[cell])
+            if (!TryParse(entry, out var id, out var num, out var cell) || !Ids.Add(id) || Taken[cell])
             {
                 EngineHost.Log.Warning("BoardRecord: bad entry \"" + entry + "\"; a new game starts");
                 Refuse();
@@ -80,6 +86,21 @@ public static class BoardRecord
             }
 
             Taken[cell] = true;
+            Parsed.Add((id, num, cell));
+        }
+
+        // Ids only grow; a board whose ids near the top of an int takes fresh ones in board order.
+        var renumber = Ids.Max() > RenumberAbove;
+        if (renumber)
+        {
+            EngineHost.Log.Warning("BoardRecord: the saved tile ids near the limit; the tiles are renumbered from 1");
+        }
+
+        var lastId = 0;
+        for (var i = 0; i < Parsed.Count; i++)
+        {
+            var (id, num, cell) = Parsed[i];
+            id = renumber ? i + 1 : id;
             BoardState.Current.Add(id, num, cell, true);
             lastId = Math.Max(lastId, id);
         }

@@ -6,7 +6,8 @@ namespace Twofold.Board.Model;
 
 /// <summary>
 /// The compact JSON forms of stored collections: a list of texts as {"target":[…]} and an
-/// int map as {"keys":[…],"values":[…]}. Readers throw <see cref="JsonException"/> on text of another shape.
+/// int map as {"keys":[…],"values":[…]}. Readers throw <see cref="JsonException"/> on text of another
+/// shape, and on escapes that make no valid text (a lone surrogate), which the JSON reader reports otherwise.
 /// </summary>
 public static class Serialization
 {
@@ -31,7 +32,24 @@ public static class Serialization
         return Encoding.UTF8.GetString(Buffer.WrittenSpan);
     }
 
-    public static List<string> ReadList(string text)
+    public static List<string> ReadList(string text) => Refusing(text, ReadListOf);
+
+    /// <summary>Pairs the first min(keys, values) entries; a repeated key keeps its last value.</summary>
+    public static Dictionary<int, int> ReadMap(string text) => Refusing(text, ReadMapOf);
+
+    private static T Refusing<T>(string text, Func<string, T> read)
+    {
+        try
+        {
+            return read(text);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new JsonException("not valid text: " + e.Message, e);
+        }
+    }
+
+    private static List<string> ReadListOf(string text)
     {
         using var doc = JsonDocument.Parse(text);
         var target = Member(doc.RootElement, "target");
@@ -70,8 +88,7 @@ public static class Serialization
         return Encoding.UTF8.GetString(Buffer.WrittenSpan);
     }
 
-    /// <summary>Pairs the first min(keys, values) entries; a repeated key keeps its last value.</summary>
-    public static Dictionary<int, int> ReadMap(string text)
+    private static Dictionary<int, int> ReadMapOf(string text)
     {
         using var doc = JsonDocument.Parse(text);
         var keys = Member(doc.RootElement, "keys");

@@ -55,12 +55,18 @@ public static class Locale
             return;
         }
 
+        Read(content, Texts);
+    }
+
+    /// <summary>Adds the "source=text" lines of a locale file; the first line of a source wins.</summary>
+    internal static void Read(string content, Dictionary<string, string> texts)
+    {
         foreach (var line in content.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries))
         {
             var pieces = line.Split('=');
             if (pieces.Length >= 2)
             {
-                Texts.TryAdd(pieces[0].Trim(), pieces[1]);
+                texts.TryAdd(pieces[0].Trim(), pieces[1]);
             }
         }
     }

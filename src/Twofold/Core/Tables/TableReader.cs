@@ -39,6 +39,12 @@ public static partial class TableReader
             return null;
         }
 
+        return Parse(rowClass, tableName, text);
+    }
+
+    /// <summary>The rows of a table file's text; null (logged) when the text holds no rows.</summary>
+    internal static TableRow[]? Parse(Type rowClass, string tableName, string text)
+    {
         var plain = Decode(tableName, text);
         if (plain == null)
         {

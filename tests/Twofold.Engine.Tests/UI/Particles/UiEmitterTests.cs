@@ -156,6 +156,19 @@ public sealed class UiEmitterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("5")]
+    [InlineData("[1]")]
+    [InlineData("\"systems\"")]
+    [InlineData("""{ "systems": [ { "picture": "\ud800" } ] }""")]
+    [InlineData("""{ "systems": [ { "colors": ["\udc00"] } ] }""")]
+    [InlineData("""{ "sys\ud800tems": [] }""")]
+    public void A_file_of_another_shape_or_with_text_that_is_not_valid_is_refused_with_its_name(string json)
+    {
+        Assert.Null(ParticleEffect.Parse("Effect/Bad", json));
+        Assert.True(_ui.Host.Log.Contains("Particle effect \"Effect/Bad\"", LogLevel.Error));
+    }
+
+    [Theory]
     [InlineData("Effect/Block")]
     [InlineData("Effect/Block0")]
     [InlineData("Box/star_tx")]
