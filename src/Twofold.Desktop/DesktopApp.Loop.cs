@@ -47,7 +47,7 @@ public sealed partial class DesktopApp
             }
 
             _stats.Frame(now, drawn, _batch.DrawCalls);
-            _bench?.EndFrame(drawn ? _batch.DrawCalls : 0);
+            _bench?.EndFrame(drawn ? _batch.DrawCalls : 0, drawn ? _batch.ScreenAreas : 0);
             if (drawn && !started)
             {
                 started = true;

@@ -26,9 +26,16 @@ public sealed class QuadBatch
     private Color32 _clear;
     private Rectangle _scissor;
     private Frame _shownFrame;
+    private double _covered;
 
     /// <summary>Draw calls of the last frame sent.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Surface areas the last frame sent covered: the clear plus every quad's pixels, in units of
+    /// the whole surface; 1 is a frame that only cleared.
+    /// </summary>
+    public double ScreenAreas { get; private set; }
 
     /// <summary>Quads collected in the current frame.</summary>
     public int Quads { get; private set; }
@@ -43,6 +50,7 @@ public sealed class QuadBatch
         _surfaceH = surfaceHeight;
         _clear = clear;
         _count = 0;
+        _covered = 0;
         Quads = 0;
         _clips.Clear();
         _clips.Add(Rectangle.Intersect(viewport, new Rectangle(0, 0, surfaceWidth, surfaceHeight)));
@@ -94,6 +102,7 @@ public sealed class QuadBatch
             (u0, u1) = (Lerp(sprite.U0, sprite.U1, (left - x) / w), Lerp(sprite.U0, sprite.U1, (right - x) / w));
             (v0, v1) = (Lerp(sprite.V0, sprite.V1, (top - y) / h), Lerp(sprite.V0, sprite.V1, (bottom - y) / h));
             (x0, y0, x1, y1, x2, y2, x3, y3) = (left, top, right, top, right, bottom, left, bottom);
+            _covered += (right - left) * (bottom - top);
             if (!_scissor.Contains(Rectangle.FromLTRB((int)left, (int)top, (int)right, (int)bottom)))
             {
                 SetScissor(_clips[0]);
@@ -115,6 +124,8 @@ public sealed class QuadBatch
             {
                 return;
             }
+
+            _covered += MathF.Abs(((x0 - x2) * (y1 - y3)) - ((x1 - x3) * (y0 - y2))) / 2;
 
             if (!clip.Contains(bounds))
             {
@@ -186,6 +197,7 @@ public sealed class QuadBatch
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         DrawCalls = calls;
+        ScreenAreas = 1 + (_covered / Math.Max(1.0, (double)_surfaceW * _surfaceH));
 
         (_shown, _commands) = (_commands, _shown);
         _shownCount = _count;
