@@ -40,6 +40,9 @@ public sealed class QuadBatch
     /// <summary>Quads collected in the current frame.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>The colour the collected frame starts from.</summary>
+    internal Color32 Clear => _clear;
+
     /// <summary>The commands collected so far: quads, and scissor changes (texture 0).</summary>
     internal ReadOnlySpan<Command> Collected => _commands.AsSpan(0, _count);
 
@@ -148,6 +151,29 @@ public sealed class QuadBatch
         Quads++;
     }
 
+    /// <summary>
+    /// A flat colour on the local rectangle (0, 0)–(width, height) from the white sprite. An opaque
+    /// one that covers the whole viewport hides everything drawn before it, so that is dropped; over
+    /// a viewport that is the whole surface it becomes the clear colour instead of a quad.
+    /// </summary>
+    public void Fill(in AtlasSprite white, in Matrix3x2 toPixels, float width, float height, Color32 color, float alpha)
+    {
+        if (color.A == 255 && alpha >= 1 && _clips.Count == 1 && Covers(toPixels, width, height, _clips[0]))
+        {
+            _count = 0;
+            _covered = 0;
+            Quads = 0;
+            SetScissor(_clips[0]);
+            if (_clips[0] == new Rectangle(0, 0, _surfaceW, _surfaceH))
+            {
+                _clear = color;
+                return;
+            }
+        }
+
+        Draw(white, toPixels, width, height, color, alpha);
+    }
+
     /// <summary>Whether the collected frame is exactly the one on screen, with the atlas unchanged since.</summary>
     public bool IsShown(long atlasVersion) =>
         _shownFrame == new Frame(_surfaceW, _surfaceH, _clear, atlasVersion)
@@ -230,6 +256,12 @@ public sealed class QuadBatch
         var alpha = (uint)MathF.Round(255 * a);
         return r | (g << 8) | (b << 16) | (alpha << 24);
     }
+
+    private static bool Covers(in Matrix3x2 toPixels, float width, float height, Rectangle area) =>
+        toPixels.M12 == 0 && toPixels.M21 == 0 && toPixels.M11 > 0 && toPixels.M22 > 0
+        && MathF.Round(toPixels.M31) <= area.Left && MathF.Round(toPixels.M32) <= area.Top
+        && MathF.Round(toPixels.M31) + MathF.Round(width * toPixels.M11) >= area.Right
+        && MathF.Round(toPixels.M32) + MathF.Round(height * toPixels.M22) >= area.Bottom;
 
     // A size within a pixel of the sprite's own is drawn at exactly that size: 1:1 texels.
     private static float Snap(float drawn, int own) => MathF.Abs(drawn - own) < 1f ? own : MathF.Round(drawn);
