@@ -59,8 +59,7 @@ public static class DesktopBench
             {
                 foreach (var run in runs)
                 {
-                    var (program, programArgs) = run.Prepare();
-                    var figures = RunOnce(program, programArgs, screen.Display);
+                    var figures = RunWithRetry(run, screen.Display);
                     if (round > 0)
                     {
                         results[run.Name].Add(figures);
@@ -77,6 +76,22 @@ public static class DesktopBench
         finally
         {
             Directory.Delete(work, true);
+        }
+    }
+
+    // The machine is shared: a run that fails is reported and tried once more from a fresh folder.
+    private static Dictionary<string, double> RunWithRetry(SceneRun run, string display)
+    {
+        try
+        {
+            var (program, args) = run.Prepare();
+            return RunOnce(program, args, display);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"\n{run.Name}: {e.Message}\ntrying once more");
+            var (program, args) = run.Prepare();
+            return RunOnce(program, args, display);
         }
     }
 
