@@ -40,6 +40,12 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Frames per second when the game asks for power saving (a dimmed, idle screen).</summary>
     public const int PowerSavingRate = 10;
 
+    /// <summary>Frames per second drawn while only endless animations run and no input came for <see cref="AmbientAfter"/> seconds.</summary>
+    public const int AmbientRate = 20;
+
+    /// <summary>Seconds without input after which endless animations alone are drawn at <see cref="AmbientRate"/>.</summary>
+    public const double AmbientAfter = 0.5;
+
     /// <summary>Seconds between redraws of an unchanged frame, which repair a window the system uncovered.</summary>
     public const double RefreshInterval = 0.25;
 
@@ -73,6 +79,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly WriteTrace? _trace;
     private readonly EmbeddedService? _service;
     private volatile bool _signalled;
+    private double _lastInput;
     private Letterbox _letterbox;
     private bool _disposed;
     private bool _screenshotSaved;
