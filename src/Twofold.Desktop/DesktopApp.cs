@@ -49,8 +49,8 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Seconds between redraws of an unchanged frame, which repair a window the system uncovered.</summary>
     public const double RefreshInterval = 0.25;
 
-    /// <summary>The side of the first atlas page; it grows to 2048 when a scene needs more.</summary>
-    public const int FirstAtlasPage = 1024;
+    /// <summary>The side of the first atlas page: the first screen's backdrop alone needs more than 1024, and a page that grows repacks.</summary>
+    public const int FirstAtlasPage = 2048;
 
     /// <summary>The colour behind the design area: the letterbox bars.</summary>
     public static readonly Color32 Background = Backdrop.Color;
