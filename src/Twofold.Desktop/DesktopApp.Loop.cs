@@ -138,7 +138,7 @@ public sealed partial class DesktopApp
         }
 
         Raylib.BeginDrawing();
-        _batch.Submit(_atlas.Version);
+        _batch.Submit(_atlas.Version, _atlas.Layout);
         if (screenshot != null)
         {
             SaveScreenshot(screenshot);

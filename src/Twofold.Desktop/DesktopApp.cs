@@ -180,6 +180,7 @@ public sealed partial class DesktopApp : IDisposable
         _log.Info($"atlas: {_atlas.Count} sprites on {_atlas.PageCount} pages of {_atlas.PageSize}, {_atlas.Evictions} repacks");
         _trace?.Dispose();
         _service?.Dispose();
+        _batch.Dispose();
         _atlas.Dispose();
         _pictures.Dispose();
         _window.Dispose();

@@ -12,9 +12,10 @@ namespace Twofold.Desktop.Rendering;
 /// blend mode (premultiplied alpha), a new draw call only where the texture or the scissor
 /// changes. Clips cut unrotated quads here, texture coordinates and all, so a clipped list costs
 /// no draw call of its own; only a turned quad across a clip's edge needs the scissor. A frame
-/// equal to the one already on screen need not be sent at all.
+/// equal to the one already on screen need not be sent at all; one that differs in part is drawn
+/// only there (see <see cref="Submit"/>).
 /// </summary>
-public sealed class QuadBatch
+public sealed partial class QuadBatch
 {
     private readonly List<Rectangle> _clips = [];
     private Command[] _commands = new Command[1024];
@@ -26,16 +27,9 @@ public sealed class QuadBatch
     private Color32 _clear;
     private Rectangle _scissor;
     private Frame _shownFrame;
-    private double _covered;
 
     /// <summary>Draw calls of the last frame sent.</summary>
     public int DrawCalls { get; private set; }
-
-    /// <summary>
-    /// Surface areas the last frame sent covered: the clear plus every quad's pixels, in units of
-    /// the whole surface; 1 is a frame that only cleared.
-    /// </summary>
-    public double ScreenAreas { get; private set; }
 
     /// <summary>Quads collected in the current frame.</summary>
     public int Quads { get; private set; }
@@ -53,7 +47,6 @@ public sealed class QuadBatch
         _surfaceH = surfaceHeight;
         _clear = clear;
         _count = 0;
-        _covered = 0;
         Quads = 0;
         _clips.Clear();
         _clips.Add(Rectangle.Intersect(viewport, new Rectangle(0, 0, surfaceWidth, surfaceHeight)));
@@ -105,7 +98,6 @@ public sealed class QuadBatch
             (u0, u1) = (Lerp(sprite.U0, sprite.U1, (left - x) / w), Lerp(sprite.U0, sprite.U1, (right - x) / w));
             (v0, v1) = (Lerp(sprite.V0, sprite.V1, (top - y) / h), Lerp(sprite.V0, sprite.V1, (bottom - y) / h));
             (x0, y0, x1, y1, x2, y2, x3, y3) = (left, top, right, top, right, bottom, left, bottom);
-            _covered += (right - left) * (bottom - top);
             if (!_scissor.Contains(Rectangle.FromLTRB((int)left, (int)top, (int)right, (int)bottom)))
             {
                 SetScissor(_clips[0]);
@@ -127,8 +119,6 @@ public sealed class QuadBatch
             {
                 return;
             }
-
-            _covered += MathF.Abs(((x0 - x2) * (y1 - y3)) - ((x1 - x3) * (y0 - y2))) / 2;
 
             if (!clip.Contains(bounds))
             {
@@ -161,7 +151,6 @@ public sealed class QuadBatch
         if (color.A == 255 && alpha >= 1 && _clips.Count == 1 && Covers(toPixels, width, height, _clips[0]))
         {
             _count = 0;
-            _covered = 0;
             Quads = 0;
             SetScissor(_clips[0]);
             if (_clips[0] == new Rectangle(0, 0, _surfaceW, _surfaceH))
@@ -179,59 +168,7 @@ public sealed class QuadBatch
         _shownFrame == new Frame(_surfaceW, _surfaceH, _clear, atlasVersion)
         && MemoryMarshal.AsBytes(_commands.AsSpan(0, _count)).SequenceEqual(MemoryMarshal.AsBytes(_shown.AsSpan(0, _shownCount)));
 
-    /// <summary>Clears the surface and draws the collected frame; call between raylib's BeginDrawing and EndDrawing.</summary>
-    public void Submit(long atlasVersion)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, _surfaceW, _surfaceH);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, _surfaceW, _surfaceH, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Raylib.ClearBackground(new Color(_clear.R, _clear.G, _clear.B, (byte)255));
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-
-        // Mirrored sprites wind the other way; nothing here is meant to be culled.
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableScissorTest();
-        var calls = 0;
-        uint texture = 0;
-        for (var i = 0; i < _count; i++)
-        {
-            ref var c = ref _commands[i];
-            if (c.Texture == 0)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.Scissor((int)c.X0, _surfaceH - (int)c.Y0 - (int)c.Y1, (int)c.X1, (int)c.Y1);
-                texture = 0;
-                continue;
-            }
-
-            if (c.Texture != texture)
-            {
-                texture = c.Texture;
-                calls++;
-            }
-
-            Emit(ref c);
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.DisableScissorTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        DrawCalls = calls;
-        ScreenAreas = 1 + (_covered / Math.Max(1.0, (double)_surfaceW * _surfaceH));
-
-        (_shown, _commands) = (_commands, _shown);
-        _shownCount = _count;
-        _shownFrame = new Frame(_surfaceW, _surfaceH, _clear, atlasVersion);
-        _count = 0;
-    }
-
-    private static void Emit(ref Command c)
+    private static void Emit(in Command c)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(c.Texture);

@@ -110,6 +110,52 @@ public sealed class QuadBatchTests
         Assert.Equal(2, Quads().Count);
     }
 
+    [Fact]
+    public void A_frame_that_moves_one_quad_is_drawn_again_only_where_the_quad_was_and_is()
+    {
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
+        _batch.MarkShown(1);
+
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), Color32.Black);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(210, 220), 100, 50, Color32.White, 0.5f);
+
+        // The old box (200, 200)-(300, 250) and the new (210, 220)-(310, 270), a pixel more all round.
+        Assert.Equal(Rectangle.FromLTRB(199, 199, 311, 271), _batch.Damage(0, 0));
+    }
+
+    [Theory]
+    [InlineData("same", false)]
+    [InlineData("sprites moved", true)]
+    [InlineData("one quad more", true)]
+    [InlineData("another clear colour", true)]
+    [InlineData("another clip", true)]
+    public void A_frame_unlike_the_last_in_its_order_or_sprites_is_drawn_again_whole(string change, bool whole)
+    {
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.MarkShown(1);
+
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), change == "another clear colour" ? Color32.White : Color32.Black);
+        if (change == "another clip")
+        {
+            _batch.PushClip(new Rectangle(0, 0, 200, 200));
+            _batch.Draw(Sprite, Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(150, 150), 100, 50, Color32.White, 1);
+        }
+        else
+        {
+            _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        }
+
+        if (change == "one quad more")
+        {
+            _batch.Draw(Sprite, Matrix3x2.CreateTranslation(300, 300), 10, 10, Color32.White, 1);
+        }
+
+        var damage = _batch.Damage(change == "sprites moved" ? 1 : 0, 0);
+        Assert.Equal(whole ? new Rectangle(0, 0, 400, 400) : Rectangle.Empty, damage);
+    }
+
     private List<QuadBatch.Command> Quads()
     {
         var quads = new List<QuadBatch.Command>();
