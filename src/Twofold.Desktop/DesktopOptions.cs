@@ -14,7 +14,7 @@ public sealed record DesktopOptions
 
     public const string Usage =
         """
-        usage: dotnet run --project src/Twofold.Desktop -- [options]
+        usage: dotnet run -c Release --project src/Twofold.Desktop -- [options]
           --data-dir DIR         where the stored data and the log live (default: the user's data folder)
           --seed N               seed of every random draw (default: from the clock); the same seed on a fresh --data-dir replays the run
           --lang KEY             the system language the game sees, such as English, German or Japanese
