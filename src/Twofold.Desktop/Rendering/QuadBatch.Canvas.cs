@@ -114,40 +114,65 @@ public sealed partial class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// Where the collected frame differs from the one shown: command by command when the two have
-    /// the same commands in the same order and the sprites stayed in place, else everything.
+    /// Where the collected frame differs from the one shown, found past the commands both begin
+    /// and end with: command by command where the two have as many, else the boxes of every
+    /// command between. Everything when the sprites moved, the surface or its clear colour
+    /// changed, or a scissor change lies between.
     /// </summary>
     internal Rectangle Damage(long atlasLayout, long shownLayout)
     {
         var whole = new Rectangle(0, 0, _surfaceW, _surfaceH);
-        if (atlasLayout != shownLayout || _count != _shownCount
-            || _shownFrame.Width != _surfaceW || _shownFrame.Height != _surfaceH || _shownFrame.Clear != _clear)
+        if (atlasLayout != shownLayout || _shownFrame.Width != _surfaceW || _shownFrame.Height != _surfaceH || _shownFrame.Clear != _clear)
         {
             return whole;
         }
 
-        var damage = Rectangle.Empty;
-        var now = MemoryMarshal.AsBytes(_commands.AsSpan(0, _count));
-        var before = MemoryMarshal.AsBytes(_shown.AsSpan(0, _count));
-        var size = Marshal.SizeOf<Command>();
-        for (var i = 0; i < _count; i++)
+        var shortest = Math.Min(_count, _shownCount);
+        var prefix = 0;
+        while (prefix < shortest && Same(_commands[prefix], _shown[prefix]))
         {
-            if (now.Slice(i * size, size).SequenceEqual(before.Slice(i * size, size)))
+            prefix++;
+        }
+
+        var suffix = 0;
+        while (suffix < shortest - prefix && Same(_commands[_count - 1 - suffix], _shown[_shownCount - 1 - suffix]))
+        {
+            suffix++;
+        }
+
+        var damage = Rectangle.Empty;
+        var sameLength = _count == _shownCount;
+        for (var i = prefix; i < _count - suffix; i++)
+        {
+            if (sameLength && Same(_commands[i], _shown[i]))
             {
                 continue;
             }
 
-            if (_commands[i].Texture == 0 || _shown[i].Texture == 0)
+            if (_commands[i].Texture == 0 || (sameLength && _shown[i].Texture == 0))
             {
                 return whole;
             }
 
             damage = Union(damage, Bounds(_commands[i]));
+            damage = sameLength ? Union(damage, Bounds(_shown[i])) : damage;
+        }
+
+        for (var i = prefix; !sameLength && i < _shownCount - suffix; i++)
+        {
+            if (_shown[i].Texture == 0)
+            {
+                return whole;
+            }
+
             damage = Union(damage, Bounds(_shown[i]));
         }
 
         return Rectangle.Intersect(damage, whole);
     }
+
+    private static bool Same(in Command a, in Command b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in b)));
 
     private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : Rectangle.Union(a, b);
 

@@ -111,6 +111,21 @@ public sealed class QuadBatchTests
     }
 
     [Fact]
+    public void A_quad_left_out_between_others_is_drawn_again_only_where_it_was()
+    {
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(150, 150), 20, 20, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
+        _batch.MarkShown(1);
+
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), Color32.Black);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
+
+        Assert.Equal(Rectangle.FromLTRB(149, 149, 171, 171), _batch.Damage(0, 0));
+    }
+
+    [Fact]
     public void A_frame_that_moves_one_quad_is_drawn_again_only_where_the_quad_was_and_is()
     {
         _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
@@ -128,10 +143,10 @@ public sealed class QuadBatchTests
     [Theory]
     [InlineData("same", false)]
     [InlineData("sprites moved", true)]
-    [InlineData("one quad more", true)]
+    [InlineData("one quad more", false)]
     [InlineData("another clear colour", true)]
     [InlineData("another clip", true)]
-    public void A_frame_unlike_the_last_in_its_order_or_sprites_is_drawn_again_whole(string change, bool whole)
+    public void A_frame_unlike_the_last_in_its_sprites_surface_or_clips_is_drawn_again_whole(string change, bool whole)
     {
         _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
         _batch.MarkShown(1);
@@ -153,7 +168,8 @@ public sealed class QuadBatchTests
         }
 
         var damage = _batch.Damage(change == "sprites moved" ? 1 : 0, 0);
-        Assert.Equal(whole ? new Rectangle(0, 0, 400, 400) : Rectangle.Empty, damage);
+        var part = change == "one quad more" ? Rectangle.FromLTRB(299, 299, 311, 311) : Rectangle.Empty;
+        Assert.Equal(whole ? new Rectangle(0, 0, 400, 400) : part, damage);
     }
 
     private List<QuadBatch.Command> Quads()
