@@ -4,10 +4,12 @@ using System.Globalization;
 namespace Twofold.Bench;
 
 /// <summary>
-/// The desktop program against an empty raylib-cs window: both published with ReadyToRun, run
-/// round-robin on a virtual screen of its own, each run timed from start to its first presented
-/// frame and printing its benchmark line. Prints median, min and max per figure with the ratio of
-/// medians to the empty window and the budget.
+/// The real game against an empty raylib-cs window that sleeps between frames as the program does:
+/// both published with ReadyToRun, run round-robin on a virtual screen of their own, each game run
+/// on a data folder of its own with a fixed seed and pointer script (see <see cref="GameScene"/>),
+/// each run timed from start to its first presented frame and printing its benchmark line. Prints
+/// median, min and max per figure with the ratio of medians to the empty window and the budget,
+/// then the same medians as one table.
 /// </summary>
 public static class DesktopBench
 {
@@ -15,23 +17,28 @@ public static class DesktopBench
     private const int Warmup = 60;
     private const string ScreenSize = "1280x1440x24";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-    private static readonly string[] Scenes = ["gallery", "tiles"];
+    private static readonly string[] Synthetic = ["gallery", "tiles"];
 
-    private static readonly Figure[] Figures =
-    [
-        new("startup_ms", "start-up to first frame, ms", 1.3, null),
-        new("main_cpu_ms", "main-thread CPU, ms/frame", 1.5, null),
-        new("process_cpu_ms", "process CPU, ms/frame", null, null),
-        new("draw_calls", "draw calls/frame", null, 5),
-        new("p99_ms", "p99 frame interval, ms", null, 17),
-        new("alloc_bytes", "managed bytes/frame", null, 0),
-        new("gcs", "GCs/frame", null, 0),
-        new("peak_rss_mb", "peak memory (RSS), MB", 1.25, null),
-    ];
-
+    /// <summary>Arguments: [--rounds N] [--scenes a,b,…] of menu, guide, board, played, window, gallery, tiles.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
-        var rounds = args.Count >= 2 && args[0] == "--rounds" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 7;
+        var rounds = 7;
+        var wanted = GameScene.All.Select(s => s.Name).ToList();
+        for (var i = 0; i + 1 < args.Count; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--rounds":
+                    rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                    break;
+                case "--scenes":
+                    wanted = [.. args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)];
+                    break;
+                default:
+                    throw new ArgumentException($"desktop: unknown option {args[i]}");
+            }
+        }
+
         var repo = FindRepository();
         var work = Directory.CreateTempSubdirectory("twofold-bench").FullName;
         try
@@ -39,35 +46,31 @@ public static class DesktopBench
             var desktop = Publish(Path.Combine(repo, "src/Twofold.Desktop/Twofold.Desktop.csproj"), Path.Combine(work, "desktop"), "Twofold.Desktop");
             var empty = Publish(Path.Combine(repo, "bench/EmptyWindow/EmptyWindow.csproj"), Path.Combine(work, "empty"), "EmptyWindow");
             using var screen = VirtualScreen.Start(ScreenSize);
-            var runs = new List<(string Name, string Program, string[] Args)>
+            var runs = new List<SceneRun> { new("empty", () => (empty, [Count(Frames), Count(Warmup)])) };
+            foreach (var name in wanted)
             {
-                ("empty", empty, [Frames.ToString(CultureInfo.InvariantCulture), Warmup.ToString(CultureInfo.InvariantCulture)]),
-            };
-            foreach (var scene in Scenes)
-            {
-                var data = Directory.CreateDirectory(Path.Combine(work, "data-" + scene)).FullName;
-                runs.Add((scene, desktop, ["--bench", scene, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--warmup", Warmup.ToString(CultureInfo.InvariantCulture), "--size", "720x1280", "--data-dir", data]));
+                runs.Add(MakeRun(name, desktop, work, screen.Display));
             }
 
             var results = runs.ToDictionary(r => r.Name, _ => new List<Dictionary<string, double>>());
 
-            // One round first that is not counted: files in the page cache, data folders made.
+            // One round first that is not counted: files in the page cache, the second launch's folder made.
             for (var round = 0; round <= rounds; round++)
             {
-                foreach (var (name, program, programArgs) in runs)
+                foreach (var run in runs)
                 {
-                    var figures = RunOnce(program, programArgs, screen.Display);
+                    var figures = RunWithRetry(run, screen.Display);
                     if (round > 0)
                     {
-                        results[name].Add(figures);
+                        results[run.Name].Add(figures);
                     }
 
-                    Console.Error.Write(round == 0 ? "." : name[0].ToString());
+                    Console.Error.Write(round == 0 ? "." : run.Name[0].ToString());
                 }
             }
 
             Console.Error.WriteLine();
-            Print(results, rounds);
+            DesktopReport.Print(results, rounds, $"{Frames} counted frames (board: 720), window 720x1280, screen {ScreenSize}");
             return 0;
         }
         finally
@@ -75,6 +78,80 @@ public static class DesktopBench
             Directory.Delete(work, true);
         }
     }
+
+    // The machine is shared: a run that fails is reported and tried once more from a fresh folder.
+    private static Dictionary<string, double> RunWithRetry(SceneRun run, string display)
+    {
+        try
+        {
+            var (program, args) = run.Prepare();
+            return RunOnce(program, args, display);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"\n{run.Name}: {e.Message}\ntrying once more");
+            var (program, args) = run.Prepare();
+            return RunOnce(program, args, display);
+        }
+    }
+
+    private static SceneRun MakeRun(string name, string desktop, string work, string display)
+    {
+        if (Synthetic.Contains(name))
+        {
+            var data = Directory.CreateDirectory(Path.Combine(work, "data-" + name)).FullName;
+            return new(name, () => (desktop, ["--bench", name, "--frames", Count(Frames), "--warmup", Count(Warmup), "--size", "720x1280", "--data-dir", data]));
+        }
+
+        var scene = GameScene.All.FirstOrDefault(s => s.Name == name) ?? throw new ArgumentException($"desktop: no scene {name}");
+        var script = Path.Combine(work, name + ".script");
+        File.WriteAllText(script, scene.Script);
+        var runs = 0;
+        return new(name, () =>
+        {
+            // Every run starts from the same folder: a first launch's empty one, or a copy of one the guide was skipped in.
+            var data = Path.Combine(work, $"data-{name}-{runs++}");
+            if (scene.SecondLaunch)
+            {
+                CopyDirectory(SecondLaunchFolder(desktop, work, display), data);
+            }
+
+            return (desktop, GameArgs(data, script, scene.MeasureFrom, scene.Frames));
+        });
+    }
+
+    private static string[] GameArgs(string data, string script, double from, int frames) =>
+        ["--data-dir", data, "--size", "720x1280", "--seed", "1", "--offline", "--script", script,
+            "--measure", from.ToString(CultureInfo.InvariantCulture), "--frames", Count(frames)];
+
+    private static string SecondLaunchFolder(string desktop, string work, string display)
+    {
+        var folder = Path.Combine(work, "second-launch");
+        if (!Directory.Exists(folder))
+        {
+            var script = Path.Combine(work, "first-launch.script");
+            File.WriteAllText(script, GameScene.FirstLaunch);
+            RunOnce(desktop, GameArgs(folder, script, 3, 30), display);
+        }
+
+        return folder;
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var dir in Directory.GetDirectories(from))
+        {
+            CopyDirectory(dir, Path.Combine(to, Path.GetFileName(dir)));
+        }
+    }
+
+    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static string FindRepository()
     {
@@ -174,42 +251,5 @@ public static class DesktopBench
         return figures;
     }
 
-    private static void Print(Dictionary<string, List<Dictionary<string, double>>> results, int rounds)
-    {
-        var baseline = results["empty"];
-        Console.WriteLine($"desktop: {rounds} rounds of the empty window, then each scene, {Frames} counted frames after {Warmup}, window 720x1280, screen {ScreenSize}");
-        Console.WriteLine();
-        foreach (var (name, runs) in results)
-        {
-            Console.WriteLine($"{name,-32} {"median",10} {"min",10} {"max",10} {(name == "empty" ? "" : "x empty"),10}  budget");
-            foreach (var figure in Figures)
-            {
-                var values = runs.Select(r => r.GetValueOrDefault(figure.Key, double.NaN)).Order().ToArray();
-                var median = values[values.Length / 2];
-                var baseMedian = baseline.Select(r => r.GetValueOrDefault(figure.Key, double.NaN)).Order().ToArray()[baseline.Count / 2];
-                var ratio = name == "empty" ? "" : (baseMedian > 0 ? (median / baseMedian).ToString("F2", CultureInfo.InvariantCulture) : "-");
-                var budget = name == "empty" ? "" : Budget(figure, median, baseMedian);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {figure.Label,-30} {median,10:F2} {values[0],10:F2} {values[^1],10:F2} {ratio,10}  {budget}"));
-            }
-
-            Console.WriteLine();
-        }
-    }
-
-    private static string Budget(Figure figure, double median, double baseline)
-    {
-        if (figure.Ratio is { } ratio)
-        {
-            return string.Create(CultureInfo.InvariantCulture, $"<= {ratio:F2} x empty: {(median <= ratio * baseline ? "met" : "missed")}");
-        }
-
-        if (figure.Limit is { } limit)
-        {
-            return string.Create(CultureInfo.InvariantCulture, $"<= {limit}: {(median <= limit ? "met" : "missed")}");
-        }
-
-        return "";
-    }
-
-    private sealed record Figure(string Key, string Label, double? Ratio, double? Limit);
+    private sealed record SceneRun(string Name, Func<(string Program, string[] Args)> Prepare);
 }

@@ -18,6 +18,7 @@ public sealed partial class DesktopApp
     {
         var screenshotAt = _options.ScreenshotFile != null ? _options.ScreenshotAfter : (double?)null;
         var lastDrawn = double.NegativeInfinity;
+        var lastLooked = double.NegativeInfinity;
         var started = false;
         while (!_window.CloseRequested && !_host.Platform.QuitRequested && !_signalled)
         {
@@ -35,7 +36,17 @@ public sealed partial class DesktopApp
             _host.Audio.Update();
 
             var shoot = screenshotAt is { } at && _host.Clock.RealTime >= at;
-            var drawn = (shoot || !_events.Paused) && Draw(shoot || now - lastDrawn >= RefreshInterval, shoot ? _options.ScreenshotFile : null);
+
+            // While only endless animations run (the hint, the guide's hand, a shine) and no input
+            // came lately, the screen is looked at less often; the game's clock still runs every frame.
+            var ambient = now - _lastInput >= AmbientAfter && !_ui.Input.IsDown && !EngineHost.Frames.IsBusy;
+            var look = shoot || (!_events.Paused && (!ambient || now - lastLooked >= (1.0 / AmbientRate) - (FrameInterval / 2)));
+            var drawn = look && Draw(shoot || now - lastDrawn >= RefreshInterval, shoot ? _options.ScreenshotFile : null);
+            if (look)
+            {
+                lastLooked = now;
+            }
+
             if (drawn)
             {
                 lastDrawn = now;
@@ -47,7 +58,7 @@ public sealed partial class DesktopApp
             }
 
             _stats.Frame(now, drawn, _batch.DrawCalls);
-            _bench?.EndFrame(drawn ? _batch.DrawCalls : 0);
+            _bench?.EndFrame(drawn ? _batch.DrawCalls : 0, drawn ? _batch.ScreenAreas : 0);
             if (drawn && !started)
             {
                 started = true;
@@ -83,9 +94,13 @@ public sealed partial class DesktopApp
             FullScreenKeys.Toggle();
         }
 
-        _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
-        _keyboard.Feed(_ui.Input);
-        _script?.Feed(_ui, _host.Clock.RealTime);
+        var pointer = _input.Feed(_ui.Input, _letterbox, _window.WindowToSurface);
+        var keys = _keyboard.Feed(_ui.Input);
+        var script = _script?.Feed(_ui, _host.Clock.RealTime) == true;
+        if (pointer || keys || script)
+        {
+            _lastInput = Raylib.GetTime();
+        }
     }
 
     // Builds the frame and shows it when it differs from what is on screen (or when forced).
@@ -123,7 +138,7 @@ public sealed partial class DesktopApp
         }
 
         Raylib.BeginDrawing();
-        _batch.Submit(_atlas.Version);
+        _batch.Submit(_atlas.Version, _atlas.Layout);
         if (screenshot != null)
         {
             SaveScreenshot(screenshot);

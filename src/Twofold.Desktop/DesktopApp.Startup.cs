@@ -73,6 +73,7 @@ public sealed partial class DesktopApp
         {
             var sdks = () => new StandInSdks(StandInOptions.Desktop(dataDir, Settings.Load()) with { Seed = seed }).Set;
             ui = GameBoot.Start(host, parts.Text, new BootOptions { Sdks = sdks, Server = server }).Ui;
+            bench = options.MeasureFrom is { } from ? BenchRun.ForGame(from, options.BenchFrames) : null;
         }
 
         return (host, ui, bench);

@@ -40,11 +40,17 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Frames per second when the game asks for power saving (a dimmed, idle screen).</summary>
     public const int PowerSavingRate = 10;
 
+    /// <summary>Frames per second drawn while only endless animations run and no input came for <see cref="AmbientAfter"/> seconds.</summary>
+    public const int AmbientRate = 20;
+
+    /// <summary>Seconds without input after which endless animations alone are drawn at <see cref="AmbientRate"/>.</summary>
+    public const double AmbientAfter = 0.5;
+
     /// <summary>Seconds between redraws of an unchanged frame, which repair a window the system uncovered.</summary>
     public const double RefreshInterval = 0.25;
 
-    /// <summary>The side of the first atlas page; it grows to 2048 when a scene needs more.</summary>
-    public const int FirstAtlasPage = 1024;
+    /// <summary>The side of the first atlas page: the first screen's backdrop alone needs more than 1024, and a page that grows repacks.</summary>
+    public const int FirstAtlasPage = 2048;
 
     /// <summary>The colour behind the design area: the letterbox bars.</summary>
     public static readonly Color32 Background = Backdrop.Color;
@@ -73,6 +79,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly WriteTrace? _trace;
     private readonly EmbeddedService? _service;
     private volatile bool _signalled;
+    private double _lastInput;
     private Letterbox _letterbox;
     private bool _disposed;
     private bool _screenshotSaved;
@@ -173,6 +180,7 @@ public sealed partial class DesktopApp : IDisposable
         _log.Info($"atlas: {_atlas.Count} sprites on {_atlas.PageCount} pages of {_atlas.PageSize}, {_atlas.Evictions} repacks");
         _trace?.Dispose();
         _service?.Dispose();
+        _batch.Dispose();
         _atlas.Dispose();
         _pictures.Dispose();
         _window.Dispose();

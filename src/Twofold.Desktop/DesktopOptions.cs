@@ -14,7 +14,7 @@ public sealed record DesktopOptions
 
     public const string Usage =
         """
-        usage: dotnet run --project src/Twofold.Desktop -- [options]
+        usage: dotnet run -c Release --project src/Twofold.Desktop -- [options]
           --data-dir DIR         where the stored data and the log live (default: the user's data folder)
           --seed N               seed of every random draw (default: from the clock); the same seed on a fresh --data-dir replays the run
           --lang KEY             the system language the game sees, such as English, German or Japanese
@@ -23,8 +23,9 @@ public sealed record DesktopOptions
           --after SECONDS        when to take the screenshot (default 2)
           --gallery              show every kind of object the UI toolkit draws instead of the game
           --bench SCENE          draw a scene (gallery or tiles) with scripted input, print one line of figures, exit
-          --frames N             frames the benchmark measures (default 600)
-          --warmup N             frames drawn before it measures (default 60)
+          --measure SECONDS      measure the game's frames from SECONDS after the first on (with --script), print one line of figures, exit
+          --frames N             frames the benchmark or --measure counts (default 600)
+          --warmup N             frames a benchmark scene draws before it measures (default 60)
           --script FILE          replay pointer input from FILE (lines "SECONDS down|move|up X Y", design units)
           --trace-writes FILE    append every stored-value write to FILE as it is made (for crash tests)
           --server URL           use the game's web service at URL (default: the setting online.server, else one started inside the program)
@@ -52,6 +53,9 @@ public sealed record DesktopOptions
 
     public int BenchFrames { get; init; } = 600;
 
+    /// <summary>Seconds of the game's clock from which <c>--measure</c> counts frames.</summary>
+    public double? MeasureFrom { get; init; }
+
     public int BenchWarmup { get; init; } = 60;
 
     public bool Help { get; init; }
@@ -73,6 +77,7 @@ public sealed record DesktopOptions
         error = string.Empty;
         var afterGiven = false;
         var framesGiven = false;
+        var warmupGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inline) = Split(args[i]);
@@ -112,7 +117,7 @@ public sealed record DesktopOptions
                         options = options with { ScreenshotFile = NonEmpty(name, Value()) };
                         break;
                     case "--after":
-                        options = options with { ScreenshotAfter = ParseSeconds(Value()) };
+                        options = options with { ScreenshotAfter = ParseSeconds(name, Value()) };
                         afterGiven = true;
                         break;
                     case "--gallery":
@@ -122,13 +127,16 @@ public sealed record DesktopOptions
                     case "--bench":
                         options = options with { BenchScene = ParseScene(Value()) };
                         break;
+                    case "--measure":
+                        options = options with { MeasureFrom = ParseSeconds(name, Value()) };
+                        break;
                     case "--frames":
                         options = options with { BenchFrames = ParseCount(name, Value(), 1) };
                         framesGiven = true;
                         break;
                     case "--warmup":
                         options = options with { BenchWarmup = ParseCount(name, Value(), 0) };
-                        framesGiven = true;
+                        warmupGiven = true;
                         break;
                     case "--script":
                         options = options with { ScriptFile = NonEmpty(name, Value()) };
@@ -165,9 +173,21 @@ public sealed record DesktopOptions
             return false;
         }
 
-        if (framesGiven && options.BenchScene == null)
+        if (warmupGiven && options.BenchScene == null)
         {
-            error = "--frames and --warmup need --bench SCENE";
+            error = "--warmup needs --bench SCENE";
+            return false;
+        }
+
+        if (framesGiven && options.BenchScene == null && options.MeasureFrom == null)
+        {
+            error = "--frames needs --bench SCENE or --measure SECONDS";
+            return false;
+        }
+
+        if (options.MeasureFrom != null && (options.BenchScene != null || options.Gallery))
+        {
+            error = "--measure measures the game, not --bench or --gallery";
             return false;
         }
 
@@ -240,8 +260,8 @@ public sealed record DesktopOptions
         return (w, h);
     }
 
-    private static double ParseSeconds(string value) =>
+    private static double ParseSeconds(string name, string value) =>
         double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 3600
             ? s
-            : throw new FormatException($"--after wants seconds from 0 to 3600, not '{value}'");
+            : throw new FormatException($"{name} wants seconds from 0 to 3600, not '{value}'");
 }

@@ -27,6 +27,9 @@ public sealed class DesktopOptionsTests
 
         Assert.True(DesktopOptions.TryParse(["--bench=gallery"], out o, out error), error);
         Assert.Equal(("gallery", 600, 60), (o.BenchScene, o.BenchFrames, o.BenchWarmup));
+
+        Assert.True(DesktopOptions.TryParse(["--measure", "3.5", "--frames", "120"], out o, out error), error);
+        Assert.Equal((3.5, 120, (string?)null), (o.MeasureFrom, o.BenchFrames, o.BenchScene));
     }
 
     [Fact]
@@ -50,7 +53,11 @@ public sealed class DesktopOptionsTests
     [InlineData("--gallery takes no value", "--gallery=yes")]
     [InlineData("--bench wants a scene (gallery, tiles), not 'menu'", "--bench", "menu")]
     [InlineData("--frames wants a whole number from 1 to 1000000, not '0'", "--bench", "tiles", "--frames", "0")]
-    [InlineData("--frames and --warmup need --bench SCENE", "--warmup", "10")]
+    [InlineData("--warmup needs --bench SCENE", "--warmup", "10")]
+    [InlineData("--warmup needs --bench SCENE", "--measure", "3", "--warmup", "10")]
+    [InlineData("--frames needs --bench SCENE or --measure SECONDS", "--frames", "10")]
+    [InlineData("--measure wants seconds from 0 to 3600, not 'soon'", "--measure", "soon")]
+    [InlineData("--measure measures the game, not --bench or --gallery", "--measure", "3", "--gallery")]
     public void A_bad_option_says_what_is_wrong(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -49,7 +49,8 @@ public sealed class KeyboardInput
     private readonly StringBuilder _typed = new();
     private readonly HashSet<KeyboardKey> _pressed = [];
 
-    public void Feed(InputRouter router)
+    /// <summary>Feeds this frame's keys and typed text; whether there were any.</summary>
+    public bool Feed(InputRouter router)
     {
         // The queue holds every press since the last poll, however short; reading empties it.
         _pressed.Clear();
@@ -95,5 +96,7 @@ public sealed class KeyboardInput
         {
             router.TypeText(Raylib.GetClipboardText_() ?? "");
         }
+
+        return _pressed.Count > 0 || _typed.Length > 0;
     }
 }

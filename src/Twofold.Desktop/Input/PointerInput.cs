@@ -13,10 +13,12 @@ public sealed class PointerInput
 {
     private Vector2 _last = new(float.NaN);
 
-    public void Feed(InputRouter router, in Letterbox letterbox, Vector2 windowToSurface)
+    /// <summary>Feeds this frame's pointer events; whether there were any.</summary>
+    public bool Feed(InputRouter router, in Letterbox letterbox, Vector2 windowToSurface)
     {
         var surface = Raylib.GetMousePosition() * windowToSurface;
         var point = new Vector2(surface.X - letterbox.Viewport.X, surface.Y - letterbox.Viewport.Y);
+        var fed = true;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             router.PointerDown(point);
@@ -25,10 +27,15 @@ public sealed class PointerInput
         {
             router.PointerMove(point);
         }
+        else
+        {
+            fed = false;
+        }
 
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             router.PointerUp(point);
+            fed = true;
         }
 
         _last = point;
@@ -36,6 +43,9 @@ public sealed class PointerInput
         if (wheel != 0)
         {
             router.WheelScroll(point, wheel);
+            fed = true;
         }
+
+        return fed;
     }
 }

@@ -47,12 +47,14 @@ public sealed class PointerScript
         return new PointerScript(steps);
     }
 
-    /// <summary>Feeds every step that is due by the given time.</summary>
-    public void Feed(UiRoot ui, double seconds)
+    /// <summary>Feeds every step that is due by the given time; whether any was.</summary>
+    public bool Feed(UiRoot ui, double seconds)
     {
+        var fed = false;
         while (_next < _steps.Count && _steps[_next].At <= seconds)
         {
             var step = _steps[_next++];
+            fed = true;
             var point = ui.DesignToScreen(step.Point);
             switch (step.Kind)
             {
@@ -67,6 +69,8 @@ public sealed class PointerScript
                     break;
             }
         }
+
+        return fed;
     }
 
     private enum StepKind

@@ -52,6 +52,9 @@ public sealed class Atlas : IDisposable
 
     public int Evictions { get; private set; }
 
+    /// <summary>Grows whenever sprites already placed move: the first page grew, or the atlas was repacked.</summary>
+    public long Layout { get; private set; }
+
     public void BeginFrame()
     {
         _frame++;
@@ -184,6 +187,7 @@ public sealed class Atlas : IDisposable
         _pages[0] = new Page(_newPage(size), new SkylinePacker(size, size), size);
         var entries = new List<Entry>(_entries.Values);
         entries.Sort(static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
+        Layout++;
         foreach (var entry in entries)
         {
             if (!TryPlace(0, entry))
@@ -207,6 +211,7 @@ public sealed class Atlas : IDisposable
         }
 
         Evictions++;
+        Layout++;
         _entries.Clear();
         foreach (var page in _pages)
         {

@@ -12,9 +12,10 @@ namespace Twofold.Desktop.Rendering;
 /// blend mode (premultiplied alpha), a new draw call only where the texture or the scissor
 /// changes. Clips cut unrotated quads here, texture coordinates and all, so a clipped list costs
 /// no draw call of its own; only a turned quad across a clip's edge needs the scissor. A frame
-/// equal to the one already on screen need not be sent at all.
+/// equal to the one already on screen need not be sent at all; one that differs in part is drawn
+/// only there (see <see cref="Submit"/>).
 /// </summary>
-public sealed class QuadBatch
+public sealed partial class QuadBatch
 {
     private readonly List<Rectangle> _clips = [];
     private Command[] _commands = new Command[1024];
@@ -32,6 +33,9 @@ public sealed class QuadBatch
 
     /// <summary>Quads collected in the current frame.</summary>
     public int Quads { get; private set; }
+
+    /// <summary>The colour the collected frame starts from.</summary>
+    internal Color32 Clear => _clear;
 
     /// <summary>The commands collected so far: quads, and scissor changes (texture 0).</summary>
     internal ReadOnlySpan<Command> Collected => _commands.AsSpan(0, _count);
@@ -137,63 +141,34 @@ public sealed class QuadBatch
         Quads++;
     }
 
+    /// <summary>
+    /// A flat colour on the local rectangle (0, 0)–(width, height) from the white sprite. An opaque
+    /// one that covers the whole viewport hides everything drawn before it, so that is dropped; over
+    /// a viewport that is the whole surface it becomes the clear colour instead of a quad.
+    /// </summary>
+    public void Fill(in AtlasSprite white, in Matrix3x2 toPixels, float width, float height, Color32 color, float alpha)
+    {
+        if (color.A == 255 && alpha >= 1 && _clips.Count == 1 && Covers(toPixels, width, height, _clips[0]))
+        {
+            _count = 0;
+            Quads = 0;
+            SetScissor(_clips[0]);
+            if (_clips[0] == new Rectangle(0, 0, _surfaceW, _surfaceH))
+            {
+                _clear = color;
+                return;
+            }
+        }
+
+        Draw(white, toPixels, width, height, color, alpha);
+    }
+
     /// <summary>Whether the collected frame is exactly the one on screen, with the atlas unchanged since.</summary>
     public bool IsShown(long atlasVersion) =>
         _shownFrame == new Frame(_surfaceW, _surfaceH, _clear, atlasVersion)
         && MemoryMarshal.AsBytes(_commands.AsSpan(0, _count)).SequenceEqual(MemoryMarshal.AsBytes(_shown.AsSpan(0, _shownCount)));
 
-    /// <summary>Clears the surface and draws the collected frame; call between raylib's BeginDrawing and EndDrawing.</summary>
-    public void Submit(long atlasVersion)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, _surfaceW, _surfaceH);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, _surfaceW, _surfaceH, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Raylib.ClearBackground(new Color(_clear.R, _clear.G, _clear.B, (byte)255));
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-
-        // Mirrored sprites wind the other way; nothing here is meant to be culled.
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableScissorTest();
-        var calls = 0;
-        uint texture = 0;
-        for (var i = 0; i < _count; i++)
-        {
-            ref var c = ref _commands[i];
-            if (c.Texture == 0)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.Scissor((int)c.X0, _surfaceH - (int)c.Y0 - (int)c.Y1, (int)c.X1, (int)c.Y1);
-                texture = 0;
-                continue;
-            }
-
-            if (c.Texture != texture)
-            {
-                texture = c.Texture;
-                calls++;
-            }
-
-            Emit(ref c);
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.DisableScissorTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        DrawCalls = calls;
-
-        (_shown, _commands) = (_commands, _shown);
-        _shownCount = _count;
-        _shownFrame = new Frame(_surfaceW, _surfaceH, _clear, atlasVersion);
-        _count = 0;
-    }
-
-    private static void Emit(ref Command c)
+    private static void Emit(in Command c)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(c.Texture);
@@ -218,6 +193,12 @@ public sealed class QuadBatch
         var alpha = (uint)MathF.Round(255 * a);
         return r | (g << 8) | (b << 16) | (alpha << 24);
     }
+
+    private static bool Covers(in Matrix3x2 toPixels, float width, float height, Rectangle area) =>
+        toPixels.M12 == 0 && toPixels.M21 == 0 && toPixels.M11 > 0 && toPixels.M22 > 0
+        && MathF.Round(toPixels.M31) <= area.Left && MathF.Round(toPixels.M32) <= area.Top
+        && MathF.Round(toPixels.M31) + MathF.Round(width * toPixels.M11) >= area.Right
+        && MathF.Round(toPixels.M32) + MathF.Round(height * toPixels.M22) >= area.Bottom;
 
     // A size within a pixel of the sprite's own is drawn at exactly that size: 1:1 texels.
     private static float Snap(float drawn, int own) => MathF.Abs(drawn - own) < 1f ? own : MathF.Round(drawn);

@@ -135,7 +135,7 @@ public sealed partial class UiRenderer
         }
         else if (fill.A > 0)
         {
-            _batch.Draw(white, toPixels, w, h, fill, item.Alpha);
+            _batch.Fill(white, toPixels, w, h, fill, item.Alpha);
         }
     }
 

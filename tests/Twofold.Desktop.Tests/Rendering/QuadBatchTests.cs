@@ -69,6 +69,109 @@ public sealed class QuadBatchTests
         Assert.Equal(new Rectangle(0, 0, 400, 400), LastScissor());
     }
 
+    [Theory]
+    [InlineData(255, 1f, 0, 400, true, 0)]
+    [InlineData(255, 0.9f, 0, 400, false, 2)]
+    [InlineData(200, 1f, 0, 400, false, 2)]
+    [InlineData(255, 1f, 10, 400, false, 2)]
+    [InlineData(255, 1f, 0, 300, false, 2)]
+    public void An_opaque_fill_over_the_whole_surface_becomes_the_clear_colour_and_hides_what_came_before(byte fillAlpha, float alpha, float x, float width, bool cleared, int quads)
+    {
+        var fill = new Color32(10, 20, 30, fillAlpha);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Fill(Sprite, Matrix3x2.CreateTranslation(x, 0), width, 400, fill, alpha);
+
+        Assert.Equal(cleared ? fill : Color32.Black, _batch.Clear);
+        Assert.Equal(quads, Quads().Count);
+    }
+
+    [Fact]
+    public void An_opaque_fill_over_a_letterboxed_viewport_is_drawn_over_nothing_and_keeps_the_bars_colour()
+    {
+        _batch.Begin(400, 600, new Rectangle(0, 100, 400, 400), Color32.Black);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 110), 100, 50, Color32.White, 1);
+        _batch.Fill(Sprite, Matrix3x2.CreateTranslation(-50, 0), 500, 600, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 200), 100, 50, Color32.White, 1);
+
+        Assert.Equal(Color32.Black, _batch.Clear);
+        var quads = Quads();
+        Assert.Equal(2, quads.Count);
+        Assert.Equal((0f, 100f, 400f, 500f), (quads[0].X0, quads[0].Y0, quads[0].X2, quads[0].Y2));
+    }
+
+    [Fact]
+    public void A_fill_inside_a_clip_hides_nothing()
+    {
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.PushClip(new Rectangle(0, 0, 400, 400));
+        _batch.Fill(Sprite, Matrix3x2.Identity, 400, 400, Color32.White, 1);
+
+        Assert.Equal(Color32.Black, _batch.Clear);
+        Assert.Equal(2, Quads().Count);
+    }
+
+    [Fact]
+    public void A_quad_left_out_between_others_is_drawn_again_only_where_it_was()
+    {
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(150, 150), 20, 20, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
+        _batch.MarkShown(1);
+
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), Color32.Black);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
+
+        Assert.Equal(Rectangle.FromLTRB(149, 149, 171, 171), _batch.Damage(0, 0));
+    }
+
+    [Fact]
+    public void A_frame_that_moves_one_quad_is_drawn_again_only_where_the_quad_was_and_is()
+    {
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
+        _batch.MarkShown(1);
+
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), Color32.Black);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(210, 220), 100, 50, Color32.White, 0.5f);
+
+        // The old box (200, 200)-(300, 250) and the new (210, 220)-(310, 270), a pixel more all round.
+        Assert.Equal(Rectangle.FromLTRB(199, 199, 311, 271), _batch.Damage(0, 0));
+    }
+
+    [Theory]
+    [InlineData("same", false)]
+    [InlineData("sprites moved", true)]
+    [InlineData("one quad more", false)]
+    [InlineData("another clear colour", true)]
+    [InlineData("another clip", true)]
+    public void A_frame_unlike_the_last_in_its_sprites_surface_or_clips_is_drawn_again_whole(string change, bool whole)
+    {
+        _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        _batch.MarkShown(1);
+
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), change == "another clear colour" ? Color32.White : Color32.Black);
+        if (change == "another clip")
+        {
+            _batch.PushClip(new Rectangle(0, 0, 200, 200));
+            _batch.Draw(Sprite, Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(150, 150), 100, 50, Color32.White, 1);
+        }
+        else
+        {
+            _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
+        }
+
+        if (change == "one quad more")
+        {
+            _batch.Draw(Sprite, Matrix3x2.CreateTranslation(300, 300), 10, 10, Color32.White, 1);
+        }
+
+        var damage = _batch.Damage(change == "sprites moved" ? 1 : 0, 0);
+        var part = change == "one quad more" ? Rectangle.FromLTRB(299, 299, 311, 311) : Rectangle.Empty;
+        Assert.Equal(whole ? new Rectangle(0, 0, 400, 400) : part, damage);
+    }
+
     private List<QuadBatch.Command> Quads()
     {
         var quads = new List<QuadBatch.Command>();

@@ -72,7 +72,34 @@ public sealed class JsonLinesLog
             return;
         }
 
-        JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object), ValueOptions);
+        // The usual values are written directly: the reflection-based serializer costs start-up time.
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case int number:
+                json.WriteNumberValue(number);
+                break;
+            case long number:
+                json.WriteNumberValue(number);
+                break;
+            case float number:
+                json.WriteNumberValue(number);
+                break;
+            case double number:
+                json.WriteNumberValue(number);
+                break;
+            default:
+                JsonSerializer.Serialize(json, value, value.GetType(), ValueOptions);
+                break;
+        }
     }
 
     private void Write(string line)

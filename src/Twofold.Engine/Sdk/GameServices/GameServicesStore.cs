@@ -9,8 +9,6 @@ namespace Twofold.Engine.Sdk.GameServices;
 /// </summary>
 internal sealed class GameServicesStore
 {
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
-
     private readonly string? _path;
 
     public GameServicesStore(string? path)
@@ -38,7 +36,7 @@ internal sealed class GameServicesStore
 
             // Written beside and moved over, so a crash never leaves half a file.
             var temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(Data, Options));
+            File.WriteAllText(temp, JsonSerializer.Serialize(Data, GameServicesJson.Default.Record));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -56,7 +54,7 @@ internal sealed class GameServicesStore
 
         try
         {
-            return JsonSerializer.Deserialize<Record>(File.ReadAllText(path), Options);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameServicesJson.Default.Record);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
