@@ -143,8 +143,9 @@ public sealed partial class QuadBatch
 
     /// <summary>
     /// A flat colour on the local rectangle (0, 0)–(width, height) from the white sprite. An opaque
-    /// one that covers the whole viewport hides everything drawn before it, so that is dropped; over
-    /// a viewport that is the whole surface it becomes the clear colour instead of a quad.
+    /// one that covers the whole viewport hides everything drawn before it, so that is dropped, and
+    /// it becomes the clear colour instead of a quad: the bars beside a letterboxed screen take the
+    /// screen's own backdrop.
     /// </summary>
     public void Fill(in AtlasSprite white, in Matrix3x2 toPixels, float width, float height, Color32 color, float alpha)
     {
@@ -153,11 +154,8 @@ public sealed partial class QuadBatch
             _count = 0;
             Quads = 0;
             SetScissor(_clips[0]);
-            if (_clips[0] == new Rectangle(0, 0, _surfaceW, _surfaceH))
-            {
-                _clear = color;
-                return;
-            }
+            _clear = color;
+            return;
         }
 
         Draw(white, toPixels, width, height, color, alpha);

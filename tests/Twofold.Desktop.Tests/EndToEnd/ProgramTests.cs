@@ -31,8 +31,9 @@ public sealed class ProgramTests
         var colours = shot.Pixels.Select(p => (uint)p).Distinct().Count();
         Assert.True(colours > 50, $"only {colours} colours: not a drawn frame");
 
-        AssertColour(DesktopApp.Background, shot.GetPixel(5, 480));
-        AssertColour(DesktopApp.Background, shot.GetPixel(594, 10));
+        // The bars take the colour of the screen's opaque backdrop, the gallery's cream page.
+        AssertColour(new Color32(0xF4, 0xEF, 0xE6), shot.GetPixel(5, 480));
+        AssertColour(new Color32(0xF4, 0xEF, 0xE6), shot.GetPixel(594, 10));
 
         // At 0.75 pixels a unit: the gallery's dark header, its cream page, and the selected first tab.
         AssertColour(new Color32(0x2B, 0x2D, 0x42), shot.GetPixel(30 + 400, 5));

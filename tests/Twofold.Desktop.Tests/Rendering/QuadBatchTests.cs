@@ -86,17 +86,16 @@ public sealed class QuadBatchTests
     }
 
     [Fact]
-    public void An_opaque_fill_over_a_letterboxed_viewport_is_drawn_over_nothing_and_keeps_the_bars_colour()
+    public void An_opaque_fill_over_a_letterboxed_viewport_hides_what_came_before_and_colours_the_bars_too()
     {
         _batch.Begin(400, 600, new Rectangle(0, 100, 400, 400), Color32.Black);
         _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 110), 100, 50, Color32.White, 1);
         _batch.Fill(Sprite, Matrix3x2.CreateTranslation(-50, 0), 500, 600, Color32.White, 1);
         _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 200), 100, 50, Color32.White, 1);
 
-        Assert.Equal(Color32.Black, _batch.Clear);
-        var quads = Quads();
-        Assert.Equal(2, quads.Count);
-        Assert.Equal((0f, 100f, 400f, 500f), (quads[0].X0, quads[0].Y0, quads[0].X2, quads[0].Y2));
+        Assert.Equal(Color32.White, _batch.Clear);
+        var quad = Assert.Single(Quads());
+        Assert.Equal((25f, 200f), (quad.X0, quad.Y0));
     }
 
     [Fact]
