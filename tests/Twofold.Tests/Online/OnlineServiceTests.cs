@@ -1,35 +1,12 @@
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Online;
-using Twofold.Services.Hosting;
 
 namespace Twofold.Tests.Online;
 
 /// <summary>The game's online clients against the real web service on a loopback port.</summary>
-public sealed class OnlineServiceTests : IAsyncLifetime
+public sealed class OnlineServiceTests : LoopbackServiceTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "twofold-online-" + Guid.NewGuid().ToString("N"));
-    private readonly HttpClient _http = new();
-    private ServiceHost? _service;
-    private LoopbackGame? _game;
-
-    private Uri Server => _service!.BaseAddress;
-
-    public async Task InitializeAsync() =>
-        _service = await ServiceHost.StartAsync(new ServiceOptions { Port = 0, DataDirectory = _folder, RateLimit = 0, Quiet = true });
-
-    public async Task DisposeAsync()
-    {
-        _game?.Dispose();
-        _http.Dispose();
-        if (_service != null)
-        {
-            await _service.StopAsync();
-        }
-
-        Directory.Delete(_folder, true);
-    }
-
     [Fact]
     public void A_new_best_is_uploaded_after_ten_seconds_with_the_owner_secret_and_ranked_after_thirty()
     {
@@ -149,25 +126,13 @@ public sealed class OnlineServiceTests : IAsyncLifetime
         Assert.True(game.Until(() => version.User._sync == 1 && version.User._Status.Count == 0));
     }
 
-    private LoopbackGame Start()
-    {
-        _game = new LoopbackGame(Server);
-        Assert.True(_game.Until(() => _game.Boot.Hub.StageTwo.Length > 0 && Phb().Service != null && _game.Headless.RunUntilIdle(1), 20), "the game did not start");
-        return _game;
-    }
-
-    private PhbMgr Phb() => _game!.Boot.Hub.StageOne.OfType<PhbMgr>().Single();
-
-    private VersionMgr Version() => _game!.Boot.Hub.StageTwo.OfType<VersionMgr>().Single();
-
-    private string Top() =>
-        _http.GetStringAsync(new Uri(Server, WebPhbService.Top100Path + Uri.EscapeDataString("Probe|probe|0|0|0||100|0"))).GetAwaiter().GetResult();
+    private VersionMgr Version() => Game!.Boot.Hub.StageTwo.OfType<VersionMgr>().Single();
 
     private HttpResponseMessage Get(string path, string secret)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Server, path));
         request.Headers.Add(WebPhbService.OwnerHeader, secret);
-        return _http.Send(request);
+        return Http.Send(request);
     }
 
     private void Seed(string device, string name, long score, string language)
@@ -175,6 +140,6 @@ public sealed class OnlineServiceTests : IAsyncLifetime
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Server, WebPhbService.IndexPath + Uri.EscapeDataString($"{name}|{device}|0|0|{score}|")));
         request.Headers.Add(WebPhbService.OwnerHeader, "secret-of-" + device + "-0123456789");
         request.Headers.Add("Accept-Language", language);
-        Assert.True(_http.Send(request).IsSuccessStatusCode);
+        Assert.True(Http.Send(request).IsSuccessStatusCode);
     }
 }

@@ -6,37 +6,14 @@ using Twofold.Core.Locale;
 using Twofold.Engine.Headless;
 using Twofold.Engine.UI.Objects;
 using Twofold.Online;
-using Twofold.Services.Hosting;
 using Twofold.Shell.Login;
 using Twofold.Tests.Pictures;
 
 namespace Twofold.Tests.Online;
 
 /// <summary>The profile and its avatar and name page, against the real web service on a loopback port.</summary>
-public sealed class ProfileTests : IAsyncLifetime
+public sealed class ProfileTests : LoopbackServiceTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "twofold-profile-" + Guid.NewGuid().ToString("N"));
-    private readonly HttpClient _http = new();
-    private ServiceHost? _service;
-    private LoopbackGame? _game;
-
-    private Uri Server => _service!.BaseAddress;
-
-    public async Task InitializeAsync() =>
-        _service = await ServiceHost.StartAsync(new ServiceOptions { Port = 0, DataDirectory = _folder, RateLimit = 0, Quiet = true });
-
-    public async Task DisposeAsync()
-    {
-        _game?.Dispose();
-        _http.Dispose();
-        if (_service != null)
-        {
-            await _service.StopAsync();
-        }
-
-        Directory.Delete(_folder, true);
-    }
-
     [Fact]
     public void The_name_and_avatar_go_round_the_service_and_the_profile_shows_them_after_the_page_closes()
     {
@@ -135,7 +112,7 @@ public sealed class ProfileTests : IAsyncLifetime
     // A floating text of the translated key is up.
     private bool PopShows(string key)
     {
-        var root = _game!.Boot.Ui;
+        var root = Game!.Boot.Ui;
         var text = Locale.Translate(key);
         for (var i = 0; i < root.ChildCount; i++)
         {
@@ -148,17 +125,5 @@ public sealed class ProfileTests : IAsyncLifetime
         return false;
     }
 
-    private LoopbackGame Start()
-    {
-        _game = new LoopbackGame(Server);
-        Assert.True(_game.Until(() => _game.Boot.Hub.StageTwo.Length > 0 && Phb().Service != null && _game.Headless.RunUntilIdle(1), 20), "the game did not start");
-        return _game;
-    }
-
-    private PhbMgr Phb() => _game!.Boot.Hub.StageOne.OfType<PhbMgr>().Single();
-
-    private LoginMgr Login() => _game!.Boot.Hub.StageTwo.OfType<LoginMgr>().Single();
-
-    private string Top() =>
-        _http.GetStringAsync(new Uri(Server, WebPhbService.Top100Path + Uri.EscapeDataString("Probe|probe|0|0|0||100|0"))).GetAwaiter().GetResult();
+    private LoginMgr Login() => Game!.Boot.Hub.StageTwo.OfType<LoginMgr>().Single();
 }
