@@ -1,30 +1,23 @@
-using Twofold.Core.App;
 using Twofold.Core.Bus;
 using Twofold.Core.Ui;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Host;
-using Twofold.Engine.Text;
 using Twofold.Meta.Tasks;
+using Twofold.Tests.Core.App;
 
 namespace Twofold.Tests.Meta.Tasks;
 
 /// <summary>The tasks inside the whole game, booted as the desktop boots it.</summary>
 public sealed class TaskBootTests : IDisposable
 {
-    private readonly MemoryPrefs _prefs = new();
-    private SkiaTextService? _text;
+    private readonly RestartableGame _game = new();
 
-    public void Dispose()
-    {
-        AppParam.Reset();
-        EngineHost.Reset();
-        _text?.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_game_counts_its_first_launch_and_the_menu_lights_the_task_dot_on_the_next()
     {
-        var (host, boot) = Boot();
+        var (host, boot) = _game.Start();
         Assert.True(host.RunUntilIdle(20));
         var tasks = boot.Hub.StageTwo.OfType<TaskMgr>().Single();
 
@@ -33,8 +26,7 @@ public sealed class TaskBootTests : IDisposable
         Assert.True(Record(tasks, 201)._CanClaim);
         host.Advance(1.1);
 
-        Dispose();
-        (host, _) = Boot();
+        (host, _) = _game.Start();
         Assert.True(host.RunUntilIdle(20));
         host.Advance(1);
         var menu = WndMgr.Instance!.Windows.OfType<BaseWnd>().Single(w => w._WndName == "MenuWnd");
@@ -44,11 +36,4 @@ public sealed class TaskBootTests : IDisposable
     }
 
     private static TaskData Record(TaskMgr tasks, int id) => tasks.Data._Data.Single(r => r._TaskID == id);
-
-    private (HeadlessHost Host, GameBoot Boot) Boot()
-    {
-        var host = new HeadlessHost(prefs: _prefs);
-        _text = new SkiaTextService(host.Resources);
-        return (host, GameBoot.Start(host, _text));
-    }
 }
