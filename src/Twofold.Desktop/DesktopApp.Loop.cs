@@ -138,7 +138,12 @@ public sealed partial class DesktopApp
         }
 
         Raylib.BeginDrawing();
-        _batch.Submit(_atlas.Version, _atlas.Layout);
+        _batch.Submit(_atlas.Version, _atlas.Layout, Raylib.GetTime());
+        if (_options.CheckRedraw)
+        {
+            CheckRedraw();
+        }
+
         if (screenshot != null)
         {
             SaveScreenshot(screenshot);
@@ -155,6 +160,17 @@ public sealed partial class DesktopApp
         }
 
         return true;
+    }
+
+    private void CheckRedraw()
+    {
+        _redrawChecks.Frames++;
+        var differ = _batch.CheckLastFrame();
+        if (differ > 0)
+        {
+            _redrawChecks.Differed++;
+            _log.Error($"redraw check: frame {_redrawChecks.Frames} drawn in parts differs from it drawn whole in {differ} pixels");
+        }
     }
 
     private void SaveScreenshot(string file)

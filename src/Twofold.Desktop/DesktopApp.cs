@@ -67,6 +67,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly PictureRasterizer _pictures;
     private readonly SpriteCache _sprites;
     private readonly QuadBatch _batch = new();
+    private (int Frames, int Differed) _redrawChecks;
     private readonly UiRenderer _renderer;
     private readonly PointerInput _input = new();
     private readonly KeyboardInput _keyboard = new();
@@ -178,6 +179,11 @@ public sealed partial class DesktopApp : IDisposable
 
         _log.Info(_stats.Summary());
         _log.Info($"atlas: {_atlas.Count} sprites on {_atlas.PageCount} pages of {_atlas.PageSize}, {_atlas.Evictions} repacks");
+        if (_options.CheckRedraw)
+        {
+            _log.Info($"redraw check: {_redrawChecks.Frames} frames checked, {_redrawChecks.Differed} differed");
+        }
+
         _trace?.Dispose();
         _service?.Dispose();
         _batch.Dispose();

@@ -28,6 +28,7 @@ public sealed record DesktopOptions
           --warmup N             frames a benchmark scene draws before it measures (default 60)
           --script FILE          replay pointer input from FILE (lines "SECONDS down|move|up X Y", design units)
           --trace-writes FILE    append every stored-value write to FILE as it is made (for crash tests)
+          --check-redraw         after each partly redrawn frame, draw it whole too and log where the two differ (slow; for tests)
           --server URL           use the game's web service at URL (default: the setting online.server, else one started inside the program)
           --offline              start no web service and send nothing
           --help                 show this text
@@ -63,6 +64,9 @@ public sealed record DesktopOptions
     public string? ScriptFile { get; init; }
 
     public string? TraceFile { get; init; }
+
+    /// <summary>Every partly redrawn frame is compared with the same frame drawn whole.</summary>
+    public bool CheckRedraw { get; init; }
 
     /// <summary>The game's web service to use instead of the embedded one.</summary>
     public Uri? Server { get; init; }
@@ -143,6 +147,10 @@ public sealed record DesktopOptions
                         break;
                     case "--trace-writes":
                         options = options with { TraceFile = NonEmpty(name, Value()) };
+                        break;
+                    case "--check-redraw":
+                        NoValue(name, inline);
+                        options = options with { CheckRedraw = true };
                         break;
                     case "--server":
                         options = options with { Server = ParseServer(Value()) };

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Rectangle = System.Drawing.Rectangle;
@@ -7,91 +6,81 @@ namespace Twofold.Desktop.Rendering;
 
 // Frames are drawn into a canvas texture that keeps the last one, then copied to the surface.
 // Where a frame differs from the last only in some quads (a hand that moves, a tile that
-// pulses), only the pixels under those quads, as they were and as they are, are drawn again:
-// the rest of the screen is not cleared or blended a second time.
+// pulses), only the pixels under those quads, as they were and as they are, are drawn again.
+// The still layers a frame begins with (backdrop, panels, cells) are kept flattened in a
+// second texture, so drawing a part again is one copy from it plus what lies above.
 public sealed partial class QuadBatch : IDisposable
 {
-    // Pixels around a changed quad drawn again too: filtering reaches half a texel past its edge.
-    private const int DamageMargin = 1;
+    // A command unchanged this long (seconds) may join the still layers.
+    private const double StillAfter = 1.0;
 
+    // A quad this small a share of the surface never holds the still layers back (a score that
+    // changes costs a small box drawn again in both textures).
+    private const double SmallShare = 0.01;
+
+    // Still layers adding up to less than this share of the surface are drawn, not kept.
+    private const double WorthKeeping = 0.5;
+
+    private readonly DamageRegion _damage = new();
+    private readonly DamageRegion _stillDamage = new();
+    private int[] _stillMatch = new int[1024];
     private RenderTexture2D _canvas;
+    private RenderTexture2D _still;
     private bool _canvasHeld;
+    private bool _stillHeld;
     private long _canvasLayout;
+
+    // Commands of the frame on screen that the still texture holds; 0 when it holds nothing current.
+    private int _shownStill;
 
     /// <summary>
     /// Surface areas the last frame sent wrote, in units of the whole surface: the copy of the
-    /// canvas, the cleared part and every drawn quad's box within it.
+    /// canvas, and in each texture the parts cleared or copied and every drawn quad's box within them.
     /// </summary>
     public double ScreenAreas { get; private set; }
 
-    /// <summary>The part of the surface the last frame drew anew.</summary>
-    public Rectangle LastDamage { get; private set; }
+    /// <summary>The parts of the surface the last frame drew anew.</summary>
+    public IReadOnlyList<Rectangle> LastDamage => _damage.Rects;
+
+    /// <summary>Commands of the last frame sent that came from the still layers.</summary>
+    public int LastStillCount => _shownStill;
 
     /// <summary>
     /// Draws the collected frame into the canvas where it differs from the last one, then copies
     /// the canvas to the surface; call between raylib's BeginDrawing and EndDrawing.
     /// </summary>
     /// <param name="atlasLayout">Changes whenever sprites already in the atlas moved: everything is drawn anew.</param>
-    public void Submit(long atlasVersion, long atlasLayout)
+    /// <param name="now">Seconds of a steady clock: how long commands stayed unchanged.</param>
+    public void Submit(long atlasVersion, long atlasLayout, double now)
     {
         Rlgl.DrawRenderBatchActive();
-        var damage = EnsureCanvas() ? new Rectangle(0, 0, _surfaceW, _surfaceH) : Damage(atlasLayout, _canvasLayout);
+        var fresh = EnsureTarget(ref _canvas, ref _canvasHeld);
+        var damage = Damage(atlasLayout, fresh ? -1 : _canvasLayout);
         _canvasLayout = atlasLayout;
+        for (var i = 0; i < _count; i++)
+        {
+            _changedAt[i] = _match[i] >= 0 ? _shownChangedAt[_match[i]] : now;
+        }
+
         var area = (double)_surfaceW * _surfaceH;
         var written = area;
         var calls = 0;
-        if (!damage.IsEmpty)
+        var still = StillCount(now);
+        if (still > 0)
         {
-            Rlgl.EnableFramebuffer(_canvas.Id);
-            Project();
-            Rlgl.EnableScissorTest();
-            ScissorTo(damage);
-            Raylib.ClearBackground(new Color(_clear.R, _clear.G, _clear.B, (byte)255));
-            written += damage.Width * (double)damage.Height;
-            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-
-            // Mirrored sprites wind the other way; nothing here is meant to be culled.
-            Rlgl.DisableBackfaceCulling();
-            uint texture = 0;
-            for (var i = 0; i < _count; i++)
-            {
-                ref readonly var c = ref _commands[i];
-                if (c.Texture == 0)
-                {
-                    Rlgl.DrawRenderBatchActive();
-                    ScissorTo(Rectangle.Intersect(new Rectangle((int)c.X0, (int)c.Y0, (int)c.X1, (int)c.Y1), damage));
-                    texture = 0;
-                    continue;
-                }
-
-                var part = Rectangle.Intersect(Bounds(c), damage);
-                if (part.IsEmpty)
-                {
-                    continue;
-                }
-
-                if (c.Texture != texture)
-                {
-                    texture = c.Texture;
-                    calls++;
-                }
-
-                written += part.Width * (double)part.Height;
-                Emit(c);
-            }
-
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-            Rlgl.DisableFramebuffer();
+            var stillFresh = EnsureTarget(ref _still, ref _stillHeld);
+            StillDamage(still, stillFresh || _shownStill == 0 || IsWhole(damage));
+            written += DrawParts(_still, _stillDamage, Collected[..still], 0, copyStill: false, ref calls);
         }
 
-        CopyCanvas();
+        written += DrawParts(_canvas, damage, Collected, still, copyStill: still > 0, ref calls);
+        _shownStill = still;
+        CopyToSurface(_canvas, new Rectangle(0, 0, _surfaceW, _surfaceH));
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         DrawCalls = calls + 1;
         ScreenAreas = written / Math.Max(1.0, area);
-        LastDamage = damage;
         MarkShown(atlasVersion);
     }
 
@@ -99,6 +88,7 @@ public sealed partial class QuadBatch : IDisposable
     internal void MarkShown(long atlasVersion)
     {
         (_shown, _commands) = (_commands, _shown);
+        (_shownChangedAt, _changedAt) = (_changedAt, _shownChangedAt);
         _shownCount = _count;
         _shownFrame = new Frame(_surfaceW, _surfaceH, _clear, atlasVersion);
         _count = 0;
@@ -106,102 +96,193 @@ public sealed partial class QuadBatch : IDisposable
 
     public void Dispose()
     {
-        if (_canvasHeld)
-        {
-            Raylib.UnloadRenderTexture(_canvas);
-            _canvasHeld = false;
-        }
+        Release(ref _canvas, ref _canvasHeld);
+        Release(ref _still, ref _stillHeld);
+        Release(ref _whole, ref _wholeHeld);
     }
 
     /// <summary>
-    /// Where the collected frame differs from the one shown, found past the commands both begin
-    /// and end with: command by command where the two have as many, else the boxes of every
-    /// command between. Everything when the sprites moved, the surface or its clear colour
-    /// changed, or a scissor change lies between.
+    /// Where the collected frame differs from the one shown (see <see cref="CommandDiff"/>), and
+    /// for each command whether it is unchanged. Everything when the sprites moved, the surface or
+    /// its clear colour changed, or a clip changed among the differences.
     /// </summary>
-    internal Rectangle Damage(long atlasLayout, long shownLayout)
+    internal DamageRegion Damage(long atlasLayout, long shownLayout)
     {
         var whole = new Rectangle(0, 0, _surfaceW, _surfaceH);
-        if (atlasLayout != shownLayout || _shownFrame.Width != _surfaceW || _shownFrame.Height != _surfaceH || _shownFrame.Clear != _clear)
+        _damage.Clear();
+        if (_match.Length < _commands.Length)
         {
-            return whole;
+            Array.Resize(ref _match, _commands.Length);
         }
 
-        var shortest = Math.Min(_count, _shownCount);
-        var prefix = 0;
-        while (prefix < shortest && Same(_commands[prefix], _shown[prefix]))
+        var same = atlasLayout == shownLayout && _shownFrame.Width == _surfaceW && _shownFrame.Height == _surfaceH && _shownFrame.Clear == _clear;
+        if (!same || !CommandDiff.Compare(Collected, _shown.AsSpan(0, _shownCount), _match, _damage, whole))
         {
-            prefix++;
+            _damage.SetWhole(whole);
+            _match.AsSpan(0, _count).Fill(-1);
         }
 
-        var suffix = 0;
-        while (suffix < shortest - prefix && Same(_commands[_count - 1 - suffix], _shown[_shownCount - 1 - suffix]))
-        {
-            suffix++;
-        }
+        return _damage;
+    }
 
-        var damage = Rectangle.Empty;
-        var sameLength = _count == _shownCount;
-        for (var i = prefix; i < _count - suffix; i++)
+    private bool IsWhole(DamageRegion damage) =>
+        damage.Rects is [var r] && r == new Rectangle(0, 0, _surfaceW, _surfaceH);
+
+    // The still layers: the longest run of commands from the first that stayed unchanged a while
+    // (small ones never hold it back); none when they add up to less than half a surface, where
+    // copying them would cost more than drawing them.
+    private int StillCount(double now)
+    {
+        var surface = (double)_surfaceW * _surfaceH;
+        var layers = 0.0;
+        var still = 0;
+        for (; still < _count; still++)
         {
-            if (sameLength && Same(_commands[i], _shown[i]))
+            ref readonly var c = ref _commands[still];
+            if (c.IsScissor)
             {
                 continue;
             }
 
-            if (_commands[i].Texture == 0 || (sameLength && _shown[i].Texture == 0))
+            var box = c.Box();
+            var area = box.Width * (double)box.Height;
+            if (now - _changedAt[still] < StillAfter && area >= SmallShare * surface)
             {
-                return whole;
+                break;
             }
 
-            damage = Union(damage, Bounds(_commands[i]));
-            damage = sameLength ? Union(damage, Bounds(_shown[i])) : damage;
+            layers += area;
         }
 
-        for (var i = prefix; !sameLength && i < _shownCount - suffix; i++)
+        return layers >= surface * WorthKeeping ? still : 0;
+    }
+
+    // Where the still texture must change to hold the first `still` commands.
+    private void StillDamage(int still, bool whole)
+    {
+        var surface = new Rectangle(0, 0, _surfaceW, _surfaceH);
+        _stillDamage.Clear();
+        if (_stillMatch.Length < still)
         {
-            if (_shown[i].Texture == 0)
-            {
-                return whole;
-            }
-
-            damage = Union(damage, Bounds(_shown[i]));
+            Array.Resize(ref _stillMatch, _commands.Length);
         }
 
-        return Rectangle.Intersect(damage, whole);
+        if (whole || !CommandDiff.Compare(_commands.AsSpan(0, still), _shown.AsSpan(0, _shownStill), _stillMatch, _stillDamage, surface))
+        {
+            _stillDamage.SetWhole(surface);
+        }
     }
 
-    private static bool Same(in Command a, in Command b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in b)));
-
-    private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : Rectangle.Union(a, b);
-
-    // A quad's pixel box, with the margin filtering may reach.
-    private static Rectangle Bounds(in Command c)
+    // Draws the commands from `from` on again inside each part of a region of a target, over the
+    // clear colour or over the still texture's copy of that part; the pixels written.
+    private double DrawParts(RenderTexture2D target, DamageRegion region, ReadOnlySpan<Command> commands, int from, bool copyStill, ref int calls)
     {
-        var left = MathF.Min(MathF.Min(c.X0, c.X1), MathF.Min(c.X2, c.X3));
-        var top = MathF.Min(MathF.Min(c.Y0, c.Y1), MathF.Min(c.Y2, c.Y3));
-        var right = MathF.Max(MathF.Max(c.X0, c.X1), MathF.Max(c.X2, c.X3));
-        var bottom = MathF.Max(MathF.Max(c.Y0, c.Y1), MathF.Max(c.Y2, c.Y3));
-        return Rectangle.FromLTRB(
-            (int)MathF.Floor(left) - DamageMargin,
-            (int)MathF.Floor(top) - DamageMargin,
-            (int)MathF.Ceiling(right) + DamageMargin,
-            (int)MathF.Ceiling(bottom) + DamageMargin);
+        if (region.IsEmpty)
+        {
+            return 0;
+        }
+
+        var written = 0.0;
+        Rlgl.EnableFramebuffer(target.Id);
+        Project();
+        Rlgl.EnableScissorTest();
+
+        // Mirrored sprites wind the other way; nothing here is meant to be culled.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var part in region.Rects)
+        {
+            ScissorTo(part);
+            written += part.Width * (double)part.Height;
+            if (copyStill)
+            {
+                CopyPart(_still, part);
+                calls++;
+            }
+            else
+            {
+                Raylib.ClearBackground(new Color(_clear.R, _clear.G, _clear.B, (byte)255));
+            }
+
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            written += DrawRange(commands, from, part, ref calls);
+        }
+
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+        return written;
     }
 
-    // True when the canvas is new (or of a new size) and holds nothing yet.
-    private bool EnsureCanvas()
+    private double DrawRange(ReadOnlySpan<Command> commands, int from, Rectangle part, ref int calls)
     {
-        if (_canvasHeld && _canvas.Texture.Width == _surfaceW && _canvas.Texture.Height == _surfaceH)
+        var written = 0.0;
+        ScissorTo(Rectangle.Intersect(ScissorAt(commands, from), part));
+        uint texture = 0;
+        for (var i = from; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.IsScissor)
+            {
+                Rlgl.DrawRenderBatchActive();
+                ScissorTo(Rectangle.Intersect(c.ScissorBox, part));
+                texture = 0;
+                continue;
+            }
+
+            var drawn = Rectangle.Intersect(c.Box(), part);
+            if (drawn.IsEmpty)
+            {
+                continue;
+            }
+
+            if (c.Texture != texture)
+            {
+                texture = c.Texture;
+                calls++;
+            }
+
+            written += drawn.Width * (double)drawn.Height;
+            Emit(c);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        return written;
+    }
+
+    // The scissor in force where command `index` is drawn.
+    private Rectangle ScissorAt(ReadOnlySpan<Command> commands, int index)
+    {
+        for (var i = Math.Min(index, commands.Length) - 1; i >= 0; i--)
+        {
+            if (commands[i].IsScissor)
+            {
+                return commands[i].ScissorBox;
+            }
+        }
+
+        return new Rectangle(0, 0, _surfaceW, _surfaceH);
+    }
+
+    // True when the target is new (or of a new size) and holds nothing yet.
+    private bool EnsureTarget(ref RenderTexture2D target, ref bool held)
+    {
+        if (held && target.Texture.Width == _surfaceW && target.Texture.Height == _surfaceH)
         {
             return false;
         }
 
-        Dispose();
-        _canvas = Raylib.LoadRenderTexture(_surfaceW, _surfaceH);
-        _canvasHeld = true;
+        Release(ref target, ref held);
+        target = Raylib.LoadRenderTexture(_surfaceW, _surfaceH);
+        held = true;
         return true;
+    }
+
+    private static void Release(ref RenderTexture2D target, ref bool held)
+    {
+        if (held)
+        {
+            Raylib.UnloadRenderTexture(target);
+            held = false;
+        }
     }
 
     private void Project()
@@ -218,15 +299,28 @@ public sealed partial class QuadBatch : IDisposable
     private void ScissorTo(Rectangle pixels) =>
         Rlgl.Scissor(pixels.X, _surfaceH - pixels.Y - pixels.Height, Math.Max(0, pixels.Width), Math.Max(0, pixels.Height));
 
-    // The canvas is opaque: copied over the whole surface as one quad, upside down as textures are stored.
-    private void CopyCanvas()
+    // The canvas is opaque: copied over the whole surface as one quad.
+    private void CopyToSurface(RenderTexture2D source, Rectangle whole)
     {
         Project();
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        var copy = new Command { Texture = _canvas.Texture.Id, Color = uint.MaxValue };
-        (copy.X1, copy.X2, copy.Y2, copy.Y3) = (_surfaceW, _surfaceW, _surfaceH, _surfaceH);
-        (copy.V0, copy.U1) = (1, 1);
+        CopyPart(source, whole);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // An opaque texture of the surface's size copied pixel for pixel over a part of the target,
+    // upside down as render textures are stored; no blending, since it hides what lay there.
+    private void CopyPart(RenderTexture2D source, Rectangle part)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var (w, h) = ((float)_surfaceW, (float)_surfaceH);
+        var copy = new Command { Texture = source.Texture.Id, Color = uint.MaxValue };
+        (copy.X0, copy.Y0, copy.X1, copy.Y1) = (part.Left, part.Top, part.Right, part.Top);
+        (copy.X2, copy.Y2, copy.X3, copy.Y3) = (part.Right, part.Bottom, part.Left, part.Bottom);
+        (copy.U0, copy.U1) = (part.Left / w, part.Right / w);
+        (copy.V0, copy.V1) = (1 - (part.Top / h), 1 - (part.Bottom / h));
         Emit(copy);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }

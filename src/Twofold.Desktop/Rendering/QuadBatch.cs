@@ -20,6 +20,9 @@ public sealed partial class QuadBatch
     private readonly List<Rectangle> _clips = [];
     private Command[] _commands = new Command[1024];
     private Command[] _shown = new Command[1024];
+    private double[] _changedAt = new double[1024];
+    private double[] _shownChangedAt = new double[1024];
+    private int[] _match = new int[1024];
     private int _count;
     private int _shownCount;
     private int _surfaceW;
@@ -223,6 +226,9 @@ public sealed partial class QuadBatch
         {
             Array.Resize(ref _commands, _commands.Length * 2);
             Array.Resize(ref _shown, _commands.Length);
+            Array.Resize(ref _changedAt, _commands.Length);
+            Array.Resize(ref _shownChangedAt, _commands.Length);
+            Array.Resize(ref _match, _commands.Length);
         }
 
         return ref _commands[_count++];
@@ -234,6 +240,9 @@ public sealed partial class QuadBatch
     [StructLayout(LayoutKind.Sequential)]
     internal struct Command
     {
+        // Pixels around a quad's box drawn again with it: filtering reaches half a texel past its edge.
+        private const int Margin = 1;
+
         public uint Texture;
         public uint Color;
         public float X0;
@@ -248,5 +257,27 @@ public sealed partial class QuadBatch
         public float V0;
         public float U1;
         public float V1;
+
+        public readonly bool IsScissor => Texture == 0;
+
+        /// <summary>The scissor box of a scissor change.</summary>
+        public readonly Rectangle ScissorBox => new((int)X0, (int)Y0, (int)X1, (int)Y1);
+
+        public static bool Same(in Command a, in Command b) =>
+            MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in b)));
+
+        /// <summary>A quad's pixel box, with the margin filtering may reach.</summary>
+        public readonly Rectangle Box()
+        {
+            var left = MathF.Min(MathF.Min(X0, X1), MathF.Min(X2, X3));
+            var top = MathF.Min(MathF.Min(Y0, Y1), MathF.Min(Y2, Y3));
+            var right = MathF.Max(MathF.Max(X0, X1), MathF.Max(X2, X3));
+            var bottom = MathF.Max(MathF.Max(Y0, Y1), MathF.Max(Y2, Y3));
+            return Rectangle.FromLTRB(
+                (int)MathF.Floor(left) - Margin,
+                (int)MathF.Floor(top) - Margin,
+                (int)MathF.Ceiling(right) + Margin,
+                (int)MathF.Ceiling(bottom) + Margin);
+        }
     }
 }

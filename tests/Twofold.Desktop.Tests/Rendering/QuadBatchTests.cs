@@ -121,7 +121,7 @@ public sealed class QuadBatchTests
         _batch.Draw(Sprite, Matrix3x2.CreateTranslation(25, 10), 100, 50, Color32.White, 1);
         _batch.Draw(Sprite, Matrix3x2.CreateTranslation(200, 200), 100, 50, Color32.White, 1);
 
-        Assert.Equal(Rectangle.FromLTRB(149, 149, 171, 171), _batch.Damage(0, 0));
+        Assert.Equal([Rectangle.FromLTRB(149, 149, 171, 171)], _batch.Damage(0, 0).Rects);
     }
 
     [Fact]
@@ -136,7 +136,32 @@ public sealed class QuadBatchTests
         _batch.Draw(Sprite, Matrix3x2.CreateTranslation(210, 220), 100, 50, Color32.White, 0.5f);
 
         // The old box (200, 200)-(300, 250) and the new (210, 220)-(310, 270), a pixel more all round.
-        Assert.Equal(Rectangle.FromLTRB(199, 199, 311, 271), _batch.Damage(0, 0));
+        Assert.Equal([Rectangle.FromLTRB(199, 199, 311, 271)], _batch.Damage(0, 0).Rects);
+    }
+
+    [Fact]
+    public void Quads_shared_past_one_added_in_the_middle_are_lined_up_and_only_the_new_and_changed_ones_damage()
+    {
+        float[] xs = [10, 60, 110, 160, 210];
+        foreach (var x in xs)
+        {
+            _batch.Draw(Sprite, Matrix3x2.CreateTranslation(x, 10), 20, 20, Color32.White, 1);
+        }
+
+        _batch.MarkShown(1);
+
+        // One more quad far below after the first, and the fourth faded: the second, third and fifth are the same.
+        _batch.Begin(400, 400, new Rectangle(0, 0, 400, 400), Color32.Black);
+        for (var i = 0; i < xs.Length; i++)
+        {
+            _batch.Draw(Sprite, Matrix3x2.CreateTranslation(xs[i], 10), 20, 20, Color32.White, i == 3 ? 0.5f : 1);
+            if (i == 0)
+            {
+                _batch.Draw(Sprite, Matrix3x2.CreateTranslation(300, 300), 20, 20, Color32.White, 1);
+            }
+        }
+
+        Assert.Equal([Rectangle.FromLTRB(299, 299, 321, 321), Rectangle.FromLTRB(159, 9, 181, 31)], _batch.Damage(0, 0).Rects);
     }
 
     [Theory]
@@ -166,9 +191,9 @@ public sealed class QuadBatchTests
             _batch.Draw(Sprite, Matrix3x2.CreateTranslation(300, 300), 10, 10, Color32.White, 1);
         }
 
-        var damage = _batch.Damage(change == "sprites moved" ? 1 : 0, 0);
-        var part = change == "one quad more" ? Rectangle.FromLTRB(299, 299, 311, 311) : Rectangle.Empty;
-        Assert.Equal(whole ? new Rectangle(0, 0, 400, 400) : part, damage);
+        var damage = _batch.Damage(change == "sprites moved" ? 1 : 0, 0).Rects;
+        Rectangle[] part = change == "one quad more" ? [Rectangle.FromLTRB(299, 299, 311, 311)] : [];
+        Assert.Equal(whole ? [new Rectangle(0, 0, 400, 400)] : part, damage);
     }
 
     private List<QuadBatch.Command> Quads()
