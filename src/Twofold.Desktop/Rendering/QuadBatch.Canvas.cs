@@ -55,7 +55,8 @@ public sealed partial class QuadBatch : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var fresh = EnsureTarget(ref _canvas, ref _canvasHeld);
-        var damage = Damage(atlasLayout, fresh ? -1 : _canvasLayout);
+        var redrawAll = fresh || !SameFrame(atlasLayout, _canvasLayout);
+        var damage = Damage(atlasLayout, redrawAll ? atlasLayout + 1 : _canvasLayout);
         _canvasLayout = atlasLayout;
         for (var i = 0; i < _count; i++)
         {
@@ -69,7 +70,7 @@ public sealed partial class QuadBatch : IDisposable
         if (still > 0)
         {
             var stillFresh = EnsureTarget(ref _still, ref _stillHeld);
-            StillDamage(still, stillFresh || _shownStill == 0 || IsWhole(damage));
+            StillDamage(still, stillFresh || _shownStill == 0 || redrawAll);
             written += DrawParts(_still, _stillDamage, Collected[..still], 0, copyStill: false, ref calls);
         }
 
@@ -115,8 +116,7 @@ public sealed partial class QuadBatch : IDisposable
             Array.Resize(ref _match, _commands.Length);
         }
 
-        var same = atlasLayout == shownLayout && _shownFrame.Width == _surfaceW && _shownFrame.Height == _surfaceH && _shownFrame.Clear == _clear;
-        if (!same || !CommandDiff.Compare(Collected, _shown.AsSpan(0, _shownCount), _match, _damage, whole))
+        if (!SameFrame(atlasLayout, shownLayout) || !CommandDiff.Compare(Collected, _shown.AsSpan(0, _shownCount), _match, _damage, whole))
         {
             _damage.SetWhole(whole);
             _match.AsSpan(0, _count).Fill(-1);
@@ -125,8 +125,9 @@ public sealed partial class QuadBatch : IDisposable
         return _damage;
     }
 
-    private bool IsWhole(DamageRegion damage) =>
-        damage.Rects is [var r] && r == new Rectangle(0, 0, _surfaceW, _surfaceH);
+    // The same sprites on a surface of the same size and clear colour as the frame shown.
+    private bool SameFrame(long atlasLayout, long shownLayout) =>
+        atlasLayout == shownLayout && _shownFrame.Width == _surfaceW && _shownFrame.Height == _surfaceH && _shownFrame.Clear == _clear;
 
     // The still layers: the longest run of commands from the first that stayed unchanged a while
     // (small ones never hold it back); none when they add up to less than half a surface, where
