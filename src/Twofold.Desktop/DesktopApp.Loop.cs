@@ -138,7 +138,7 @@ public sealed partial class DesktopApp
         }
 
         Raylib.BeginDrawing();
-        _batch.Submit(_atlas.Version, _atlas.Layout, Raylib.GetTime());
+        _batch.Submit(_atlas.Version, _atlas.Layout, Raylib.GetTime(), _partial);
         if (_options.CheckRedraw)
         {
             CheckRedraw();
@@ -147,6 +147,12 @@ public sealed partial class DesktopApp
         if (screenshot != null)
         {
             SaveScreenshot(screenshot);
+        }
+
+        if (_partial)
+        {
+            Present(force);
+            return true;
         }
 
         var swap = Raylib.GetTime();
@@ -160,6 +166,23 @@ public sealed partial class DesktopApp
         }
 
         return true;
+    }
+
+    // Sends what the frame drew to the window; all of it now and then, so that a part of the window
+    // another one covered for a while shows the game again.
+    private void Present(bool whole)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var now = Raylib.GetTime();
+        whole |= now - _lastWholePresent >= RefreshInterval;
+        if (whole)
+        {
+            _lastWholePresent = now;
+        }
+
+        _wholeSurface[0] = new System.Drawing.Rectangle(0, 0, _window.SurfaceWidth, _window.SurfaceHeight);
+        PartialPresent.Show(whole ? _wholeSurface : _batch.LastDamage, _window.SurfaceHeight);
+        Raylib.PollInputEvents();
     }
 
     private void CheckRedraw()

@@ -68,6 +68,11 @@ public sealed partial class DesktopApp : IDisposable
     private readonly SpriteCache _sprites;
     private readonly QuadBatch _batch = new();
     private (int Frames, int Differed) _redrawChecks;
+    private readonly System.Drawing.Rectangle[] _wholeSurface = new System.Drawing.Rectangle[1];
+    private double _lastWholePresent = double.NegativeInfinity;
+
+    // Frames are shown in parts, without swapping buffers (see PartialPresent).
+    private bool _partial;
     private readonly UiRenderer _renderer;
     private readonly PointerInput _input = new();
     private readonly KeyboardInput _keyboard = new();
@@ -121,6 +126,8 @@ public sealed partial class DesktopApp : IDisposable
         (_host, _ui, _bench) = Boot(options, dataDir, parts, server);
         _trace = options.TraceFile == null ? null : new WriteTrace(options.TraceFile);
         _window.Show(requested == null ? RememberedSize(_prefs) : null, RememberedPosition(_prefs));
+        _partial = !options.Swap && PartialPresent.TryStart();
+        _log.Info(_partial ? "present: the parts of each frame that changed" : "present: whole frames, swapped");
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0)
         {

@@ -29,6 +29,7 @@ public sealed record DesktopOptions
           --script FILE          replay pointer input from FILE (lines "SECONDS down|move|up X Y", design units)
           --trace-writes FILE    append every stored-value write to FILE as it is made (for crash tests)
           --check-redraw         after each partly redrawn frame, draw it whole too and log where the two differ (slow; for tests)
+          --swap                 swap whole frames even where the driver can show the parts that changed
           --server URL           use the game's web service at URL (default: the setting online.server, else one started inside the program)
           --offline              start no web service and send nothing
           --help                 show this text
@@ -67,6 +68,9 @@ public sealed record DesktopOptions
 
     /// <summary>Every partly redrawn frame is compared with the same frame drawn whole.</summary>
     public bool CheckRedraw { get; init; }
+
+    /// <summary>Whole frames are swapped, never parts shown.</summary>
+    public bool Swap { get; init; }
 
     /// <summary>The game's web service to use instead of the embedded one.</summary>
     public Uri? Server { get; init; }
@@ -151,6 +155,10 @@ public sealed record DesktopOptions
                     case "--check-redraw":
                         NoValue(name, inline);
                         options = options with { CheckRedraw = true };
+                        break;
+                    case "--swap":
+                        NoValue(name, inline);
+                        options = options with { Swap = true };
                         break;
                     case "--server":
                         options = options with { Server = ParseServer(Value()) };

@@ -4,8 +4,8 @@ using Rectangle = System.Drawing.Rectangle;
 
 namespace Twofold.Desktop.Rendering;
 
-// Frames are drawn into a canvas texture that keeps the last one, then copied to the surface.
-// Where a frame differs from the last only in some quads (a hand that moves, a tile that
+// Frames are drawn where the last one is kept: the window's back buffer where it is shown in
+// parts without a swap, else a canvas texture copied to the surface each frame. Where a frame differs from the last only in some quads (a hand that moves, a tile that
 // pulses), only the pixels under those quads, as they were and as they are, are drawn again.
 // The still layers a frame begins with (backdrop, panels, cells) are kept flattened in a
 // second texture, so drawing a part again is one copy from it plus what lies above.
@@ -28,6 +28,7 @@ public sealed partial class QuadBatch : IDisposable
     private RenderTexture2D _still;
     private bool _canvasHeld;
     private bool _stillHeld;
+    private bool _onSurface;
     private long _canvasLayout;
 
     // Commands of the frame on screen that the still texture holds; 0 when it holds nothing current.
@@ -35,7 +36,8 @@ public sealed partial class QuadBatch : IDisposable
 
     /// <summary>
     /// Surface areas the last frame sent wrote, in units of the whole surface: the copy of the
-    /// canvas, and in each texture the parts cleared or copied and every drawn quad's box within them.
+    /// canvas (if drawn in one), and in each target the parts cleared or copied and every drawn
+    /// quad's box within them.
     /// </summary>
     public double ScreenAreas { get; private set; }
 
@@ -46,15 +48,23 @@ public sealed partial class QuadBatch : IDisposable
     public int LastStillCount => _shownStill;
 
     /// <summary>
-    /// Draws the collected frame into the canvas where it differs from the last one, then copies
-    /// the canvas to the surface; call between raylib's BeginDrawing and EndDrawing.
+    /// Draws the collected frame where it differs from the last one: straight into the surface,
+    /// which then must keep its pixels from frame to frame (nothing swapped), or into the canvas,
+    /// then copied to the surface. Call between raylib's BeginDrawing and the frame's present.
     /// </summary>
     /// <param name="atlasLayout">Changes whenever sprites already in the atlas moved: everything is drawn anew.</param>
     /// <param name="now">Seconds of a steady clock: how long commands stayed unchanged.</param>
-    public void Submit(long atlasVersion, long atlasLayout, double now)
+    /// <param name="onSurface">Whether the surface keeps the last frame.</param>
+    public void Submit(long atlasVersion, long atlasLayout, double now, bool onSurface)
     {
         Rlgl.DrawRenderBatchActive();
-        var fresh = EnsureTarget(ref _canvas, ref _canvasHeld);
+        var fresh = onSurface ? !_onSurface : EnsureTarget(ref _canvas, ref _canvasHeld);
+        if (onSurface)
+        {
+            Release(ref _canvas, ref _canvasHeld);
+        }
+
+        _onSurface = onSurface;
         var redrawAll = fresh || !SameFrame(atlasLayout, _canvasLayout);
         var damage = Damage(atlasLayout, redrawAll ? atlasLayout + 1 : _canvasLayout);
         _canvasLayout = atlasLayout;
@@ -64,23 +74,27 @@ public sealed partial class QuadBatch : IDisposable
         }
 
         var area = (double)_surfaceW * _surfaceH;
-        var written = area;
+        var written = onSurface ? 0 : area;
         var calls = 0;
         var still = StillCount(now);
         if (still > 0)
         {
             var stillFresh = EnsureTarget(ref _still, ref _stillHeld);
             StillDamage(still, stillFresh || _shownStill == 0 || redrawAll);
-            written += DrawParts(_still, _stillDamage, Collected[..still], 0, copyStill: false, ref calls);
+            written += DrawParts(_still.Id, _stillDamage, Collected[..still], 0, copyStill: false, ref calls);
         }
 
-        written += DrawParts(_canvas, damage, Collected, still, copyStill: still > 0, ref calls);
+        written += DrawParts(onSurface ? 0 : _canvas.Id, damage, Collected, still, copyStill: still > 0, ref calls);
         _shownStill = still;
-        CopyToSurface(_canvas, new Rectangle(0, 0, _surfaceW, _surfaceH));
+        if (!onSurface)
+        {
+            CopyToSurface(_canvas, new Rectangle(0, 0, _surfaceW, _surfaceH));
+        }
+
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        DrawCalls = calls + 1;
+        DrawCalls = calls + (onSurface ? 0 : 1);
         ScreenAreas = written / Math.Max(1.0, area);
         MarkShown(atlasVersion);
     }
@@ -176,7 +190,7 @@ public sealed partial class QuadBatch : IDisposable
 
     // Draws the commands from `from` on again inside each part of a region of a target, over the
     // clear colour or over the still texture's copy of that part; the pixels written.
-    private double DrawParts(RenderTexture2D target, DamageRegion region, ReadOnlySpan<Command> commands, int from, bool copyStill, ref int calls)
+    private double DrawParts(uint framebuffer, DamageRegion region, ReadOnlySpan<Command> commands, int from, bool copyStill, ref int calls)
     {
         if (region.IsEmpty)
         {
@@ -184,7 +198,7 @@ public sealed partial class QuadBatch : IDisposable
         }
 
         var written = 0.0;
-        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.EnableFramebuffer(framebuffer);
         Project();
         Rlgl.EnableScissorTest();
 

@@ -15,8 +15,10 @@ public sealed partial class RedrawTests
         _display = display;
     }
 
-    [DisplayFact]
-    public void Frames_drawn_in_parts_over_the_still_layers_equal_the_same_frames_drawn_whole()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frames_drawn_in_parts_over_the_still_layers_equal_the_same_frames_drawn_whole(bool swap)
     {
         // The guide skipped, drags that merge and let tiles fall, then the pause window fading in over the board.
         string[] script =
@@ -33,9 +35,13 @@ public sealed partial class RedrawTests
         File.WriteAllLines(scriptFile, script);
         try
         {
-            using var run = new ProgramRun(_display, folder, "--size", "540x960", "--seed", "1", "--check-redraw", "--script", scriptFile, "--screenshot", "shot.png", "--after", "9");
+            string[] args = ["--size", "540x960", "--seed", "1", "--check-redraw", "--script", scriptFile, "--screenshot", "shot.png", "--after", "9"];
+            using var run = new ProgramRun(_display, folder, swap ? [.. args, "--swap"] : args);
 
             Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+            // Xvfb's GL driver shows parts of a frame; --swap takes the canvas instead.
+            Assert.Contains(swap ? "present: whole frames, swapped" : "present: the parts of each frame that changed", run.Output, StringComparison.Ordinal);
             var summary = Summary().Match(run.Output);
             Assert.True(summary.Success, run.Output);
             Assert.True(int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture) >= 100, summary.Value);
