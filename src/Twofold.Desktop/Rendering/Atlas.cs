@@ -8,8 +8,8 @@ namespace Twofold.Desktop.Rendering;
 /// Sprites packed into a few square pages. The first page may start smaller and grows to the full
 /// size before a second page is made, so a small scene holds little memory and needs one texture.
 /// When every page is full, the sprites not drawn in the current frame are dropped and the rest
-/// are packed again from the pixels each entry keeps; <see cref="Repacked"/> then tells the
-/// renderer that texture coordinates it already took are stale.
+/// are packed again; <see cref="Repacked"/> then tells the renderer that texture coordinates it
+/// already took are stale. No pixels are kept once uploaded: a repack reads them back from the pages.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
@@ -76,7 +76,7 @@ public sealed class Atlas : IDisposable
         return false;
     }
 
-    /// <summary>Packs and uploads a sprite; its pixels are kept for later repacks.</summary>
+    /// <summary>Packs and uploads a sprite; the atlas keeps no reference to its pixels.</summary>
     public AtlasSprite Add(in SpriteKey key, RgbaImage image)
     {
         if (image.Width > MaxSprite || image.Height > MaxSprite || image.Width <= 0 || image.Height <= 0)
@@ -87,15 +87,15 @@ public sealed class Atlas : IDisposable
         // A key added again leaves its old area unused until the next repack.
         _entries.Remove(key);
 
-        var entry = new Entry(key, image) { LastUsed = _frame };
-        if (!Place(entry))
+        var entry = new Entry(key) { LastUsed = _frame };
+        if (!Place(entry, image))
         {
             Evict();
-            if (!Place(entry))
+            if (!Place(entry, image))
             {
                 // Everything on screen this frame is needed: one page more beats a broken frame.
                 AddPage();
-                Place(entry);
+                Place(entry, image);
             }
         }
 
@@ -133,11 +133,11 @@ public sealed class Atlas : IDisposable
         _entries.Clear();
     }
 
-    private bool Place(Entry entry)
+    private bool Place(Entry entry, RgbaImage image)
     {
         for (var i = 0; i < _pages.Count; i++)
         {
-            if (TryPlace(i, entry))
+            if (TryPlace(i, entry, image))
             {
                 return true;
             }
@@ -146,31 +146,69 @@ public sealed class Atlas : IDisposable
         if (_pages.Count == 1 && _pages[0].Size < PageSize)
         {
             Grow();
-            return Place(entry);
+            return Place(entry, image);
         }
 
         if (_pages.Count < MaxPages)
         {
             AddPage();
-            return TryPlace(_pages.Count - 1, entry);
+            return TryPlace(_pages.Count - 1, entry, image);
         }
 
         return false;
     }
 
-    private bool TryPlace(int page, Entry entry)
+    private bool TryPlace(int page, Entry entry, RgbaImage image)
     {
-        var w = entry.Image.Width + (2 * Padding);
-        var h = entry.Image.Height + (2 * Padding);
+        var w = image.Width + (2 * Padding);
+        var h = image.Height + (2 * Padding);
         if (!_pages[page].Packer.TryPack(w, h, out var at))
         {
             return false;
         }
 
         entry.Page = page;
-        entry.Area = new Rectangle(at.X + Padding, at.Y + Padding, entry.Image.Width, entry.Image.Height);
-        Upload(_pages[page].Texture, at, entry.Image);
+        entry.Area = new Rectangle(at.X + Padding, at.Y + Padding, image.Width, image.Height);
+        Upload(_pages[page].Texture, at, image);
         return true;
+    }
+
+    // The pixels of every entry, read back from the pages they sit on, one page at a time.
+    private List<(Entry Entry, RgbaImage Image)> ReadBack(IEnumerable<Entry> entries)
+    {
+        var byPage = new List<Entry>[_pages.Count];
+        foreach (var entry in entries)
+        {
+            (byPage[entry.Page] ??= []).Add(entry);
+        }
+
+        var read = new List<(Entry Entry, RgbaImage Image)>();
+        for (var page = 0; page < byPage.Length; page++)
+        {
+            if (byPage[page] is not { } onPage)
+            {
+                continue;
+            }
+
+            var size = _pages[page].Size;
+            var pixels = GC.AllocateUninitializedArray<byte>(size * size * 4);
+            _pages[page].Texture.Read(pixels);
+            foreach (var entry in onPage)
+            {
+                var a = entry.Area;
+                var image = new RgbaImage(a.Width, a.Height);
+                for (var y = 0; y < a.Height; y++)
+                {
+                    pixels.AsSpan((((a.Y + y) * size) + a.X) * 4, a.Width * 4).CopyTo(image.Pixels.AsSpan(y * a.Width * 4));
+                }
+
+                read.Add((entry, image));
+            }
+        }
+
+        // Tall first packs a skyline tightest.
+        read.Sort(static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
+        return read;
     }
 
     private void AddPage()
@@ -183,14 +221,13 @@ public sealed class Atlas : IDisposable
     private void Grow()
     {
         var size = Math.Min(PageSize, _pages[0].Size * 2);
+        var moving = ReadBack(_entries.Values);
         _pages[0].Texture.Dispose();
         _pages[0] = new Page(_newPage(size), new SkylinePacker(size, size), size);
-        var entries = new List<Entry>(_entries.Values);
-        entries.Sort(static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
         Layout++;
-        foreach (var entry in entries)
+        foreach (var (entry, image) in moving)
         {
-            if (!TryPlace(0, entry))
+            if (!TryPlace(0, entry, image))
             {
                 _entries.Remove(entry.Key);
             }
@@ -210,6 +247,7 @@ public sealed class Atlas : IDisposable
             }
         }
 
+        var moving = ReadBack(keep);
         Evictions++;
         Layout++;
         _entries.Clear();
@@ -218,14 +256,12 @@ public sealed class Atlas : IDisposable
             page.Packer.Reset();
         }
 
-        // Tall first packs a skyline tightest.
-        keep.Sort(static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
-        foreach (var entry in keep)
+        foreach (var (entry, image) in moving)
         {
-            if (!Place(entry))
+            if (!Place(entry, image))
             {
                 AddPage();
-                Place(entry);
+                Place(entry, image);
             }
 
             _entries[entry.Key] = entry;
@@ -270,15 +306,12 @@ public sealed class Atlas : IDisposable
 
     private sealed class Entry
     {
-        public Entry(SpriteKey key, RgbaImage image)
+        public Entry(SpriteKey key)
         {
             Key = key;
-            Image = image;
         }
 
         public SpriteKey Key { get; }
-
-        public RgbaImage Image { get; set; }
 
         public int Page { get; set; }
 

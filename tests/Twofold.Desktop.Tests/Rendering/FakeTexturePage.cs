@@ -37,6 +37,12 @@ public sealed class FakeTexturePage : ITexturePage
         Uploads++;
     }
 
+    public void Read(Span<byte> pixels)
+    {
+        Assert.False(Disposed, "a disposed page is read");
+        Pixels.CopyTo(pixels);
+    }
+
     /// <summary>The RGBA of one texel.</summary>
     public (byte R, byte G, byte B, byte A) At(int x, int y)
     {

@@ -112,11 +112,18 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.True(services.IsAuthenticated);
     }
 
-    [Fact]
-    public void A_broken_profile_file_starts_a_fresh_profile()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[]")]
+    [InlineData("""{"PlayerId": 12}""")]
+    [InlineData("""{"SignedOut": "yes"}""")]
+    [InlineData("""{"Achievements": {"a": {"Steps": 1.5}}}""")]
+    [InlineData("""{"Scores": {"b": [{"Score": 1, "At": "yesterday"}]}}""")]
+    [InlineData("""{"Scores": {"b": {"Score": 1}}}""")]
+    public void A_broken_profile_file_starts_a_fresh_profile(string text)
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(Path.Combine(_folder, "game-services.json"), "{ not json");
+        File.WriteAllText(Path.Combine(_folder, "game-services.json"), text);
 
         var services = Create();
         services.Activate();
@@ -124,6 +131,33 @@ public sealed class LocalGameServicesTests : IDisposable
 
         Assert.StartsWith("local-", services.UserId);
         Assert.True(_host.Log.Contains("starting a fresh profile", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_profile_of_an_earlier_build_reads_back_with_unknown_fields_skipped()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "game-services.json"), $$"""
+            {
+              "PlayerId": "local-1234",
+              "PlayerName": "Ann",
+              "SignedOut": false,
+              "Theme": { "dark": [1, 2] },
+              "Achievements": { "{{Merge}}": { "Percent": 30, "Steps": 3 } },
+              "Scores": { "{{Board}}": [ { "Score": 9007199254740993, "At": "2026-12-01T10:20:30.5Z" }, { "Score": 5, "At": "2026-12-02T00:00:00Z" } ] }
+            }
+            """);
+
+        var services = Create();
+        services.Activate();
+        SignIn(services);
+        services.ShowAchievementsUI();
+        services.ShowLeaderboardUI();
+
+        Assert.Equal("local-1234", services.UserId);
+        Assert.Equal(3, Screens.LastAchievements!.Single(a => a.Id == Merge).Steps);
+        Assert.Equal([9007199254740993L, 5L], Screens.LastLeaderboard!.Scores.Select(s => s.Score));
+        Assert.Equal(new DateTime(2026, 12, 1, 10, 20, 30, 500, DateTimeKind.Utc), Screens.LastLeaderboard.Scores[0].At);
     }
 
     private LocalGameServices Create() => new(

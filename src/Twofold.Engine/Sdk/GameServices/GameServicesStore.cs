@@ -36,7 +36,7 @@ internal sealed class GameServicesStore
 
             // Written beside and moved over, so a crash never leaves half a file.
             var temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(Data, GameServicesJson.Default.Record));
+            File.WriteAllText(temp, GameServicesJson.Write(Data));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -54,7 +54,7 @@ internal sealed class GameServicesStore
 
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), GameServicesJson.Default.Record);
+            return GameServicesJson.Read(File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
