@@ -5,10 +5,11 @@ using Rectangle = System.Drawing.Rectangle;
 namespace Twofold.Desktop.Rendering;
 
 // Frames are drawn where the last one is kept: the window's back buffer where it is shown in
-// parts without a swap, else a canvas texture copied to the surface each frame. Where a frame differs from the last only in some quads (a hand that moves, a tile that
-// pulses), only the pixels under those quads, as they were and as they are, are drawn again.
-// The still layers a frame begins with (backdrop, panels, cells) are kept flattened in a
-// second texture, so drawing a part again is one copy from it plus what lies above.
+// parts without a swap, else a canvas texture copied to the surface each frame. Where a frame
+// differs from the last only in some quads (a hand that moves, a tile that pulses), only the
+// pixels under those quads, as they were and as they are, are drawn again. With a canvas, the
+// still layers a frame begins with (backdrop, panels, cells) are kept flattened in a second
+// texture, so drawing a part again is one copy from it plus what lies above.
 public sealed partial class QuadBatch : IDisposable
 {
     // A command unchanged this long (seconds) may join the still layers.
@@ -76,7 +77,9 @@ public sealed partial class QuadBatch : IDisposable
         var area = (double)_surfaceW * _surfaceH;
         var written = onSurface ? 0 : area;
         var calls = 0;
-        var still = StillCount(now);
+        // On the surface a part drawn again costs no copy on top; there the memory of the still
+        // texture is not worth it.
+        var still = onSurface ? 0 : StillCount(now);
         if (still > 0)
         {
             var stillFresh = EnsureTarget(ref _still, ref _stillHeld);
