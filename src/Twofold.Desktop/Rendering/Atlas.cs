@@ -7,14 +7,18 @@ namespace Twofold.Desktop.Rendering;
 /// <summary>
 /// Sprites packed into a few square pages. The first page may start smaller and grows to the full
 /// size before a second page is made, so a small scene holds little memory and needs one texture.
-/// When every page is full, the sprites not drawn in the current frame are dropped and the rest
-/// are packed again; <see cref="Repacked"/> then tells the renderer that texture coordinates it
+/// A full atlas first drops the sprites not drawn for <see cref="StaleFrames"/> frames and packs
+/// the rest again, and only then takes a page more; with every page full, what the current frame
+/// did not draw goes. <see cref="Repacked"/> then tells the renderer that texture coordinates it
 /// already took are stale. No pixels are kept once uploaded: a repack reads them back from the pages.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
     /// <summary>Transparent border around every sprite, so bilinear sampling never bleeds between sprites.</summary>
     public const int Padding = 1;
+
+    /// <summary>Frames a sprite may go undrawn before a full atlas lets go of it rather than grow a page.</summary>
+    public const int StaleFrames = 120;
 
     private readonly Func<int, ITexturePage> _newPage;
     private readonly int _firstPageSize;
@@ -87,16 +91,17 @@ public sealed class Atlas : IDisposable
         // A key added again leaves its old area unused until the next repack.
         _entries.Remove(key);
 
+        // Full pages first let go of what has not been drawn for a while (a screen left behind),
+        // then take one page more, and only when every page is full of what was drawn lately
+        // keep just what this frame draws.
         var entry = new Entry(key) { LastUsed = _frame };
-        if (!Place(entry, image))
+        if (!Place(entry, image)
+            && !(Evict(StaleFrames) && Place(entry, image))
+            && !(_pages.Count < MaxPages && PlaceOnNewPage(entry, image))
+            && !(Evict(0) && Place(entry, image)))
         {
-            Evict();
-            if (!Place(entry, image))
-            {
-                // Everything on screen this frame is needed: one page more beats a broken frame.
-                AddPage();
-                Place(entry, image);
-            }
+            // Everything on screen this frame is needed: one page more beats a broken frame.
+            PlaceOnNewPage(entry, image);
         }
 
         _entries[key] = entry;
@@ -149,13 +154,13 @@ public sealed class Atlas : IDisposable
             return Place(entry, image);
         }
 
-        if (_pages.Count < MaxPages)
-        {
-            AddPage();
-            return TryPlace(_pages.Count - 1, entry, image);
-        }
-
         return false;
+    }
+
+    private bool PlaceOnNewPage(Entry entry, RgbaImage image)
+    {
+        AddPage();
+        return TryPlace(_pages.Count - 1, entry, image);
     }
 
     private bool TryPlace(int page, Entry entry, RgbaImage image)
@@ -173,37 +178,15 @@ public sealed class Atlas : IDisposable
         return true;
     }
 
-    // The pixels of every entry, read back from the pages they sit on, one page at a time.
+    // The pixels of every entry, read back from the pages they sit on.
     private List<(Entry Entry, RgbaImage Image)> ReadBack(IEnumerable<Entry> entries)
     {
-        var byPage = new List<Entry>[_pages.Count];
+        var read = new List<(Entry Entry, RgbaImage Image)>();
         foreach (var entry in entries)
         {
-            (byPage[entry.Page] ??= []).Add(entry);
-        }
-
-        var read = new List<(Entry Entry, RgbaImage Image)>();
-        for (var page = 0; page < byPage.Length; page++)
-        {
-            if (byPage[page] is not { } onPage)
-            {
-                continue;
-            }
-
-            var size = _pages[page].Size;
-            var pixels = GC.AllocateUninitializedArray<byte>(size * size * 4);
-            _pages[page].Texture.Read(pixels);
-            foreach (var entry in onPage)
-            {
-                var a = entry.Area;
-                var image = new RgbaImage(a.Width, a.Height);
-                for (var y = 0; y < a.Height; y++)
-                {
-                    pixels.AsSpan((((a.Y + y) * size) + a.X) * 4, a.Width * 4).CopyTo(image.Pixels.AsSpan(y * a.Width * 4));
-                }
-
-                read.Add((entry, image));
-            }
+            var image = new RgbaImage(entry.Area.Width, entry.Area.Height);
+            _pages[entry.Page].Texture.Read(entry.Area, image.Pixels);
+            read.Add((entry, image));
         }
 
         // Tall first packs a skyline tightest.
@@ -236,15 +219,22 @@ public sealed class Atlas : IDisposable
         Repacked = true;
     }
 
-    private void Evict()
+    // Drops the sprites not drawn in the last `keepWithin` frames and packs the rest again; false
+    // (and nothing done) when there are none to drop.
+    private bool Evict(long keepWithin)
     {
         var keep = new List<Entry>();
         foreach (var entry in _entries.Values)
         {
-            if (entry.LastUsed == _frame)
+            if (_frame - entry.LastUsed <= keepWithin)
             {
                 keep.Add(entry);
             }
+        }
+
+        if (keep.Count == _entries.Count)
+        {
+            return false;
         }
 
         var moving = ReadBack(keep);
@@ -260,14 +250,14 @@ public sealed class Atlas : IDisposable
         {
             if (!Place(entry, image))
             {
-                AddPage();
-                Place(entry, image);
+                PlaceOnNewPage(entry, image);
             }
 
             _entries[entry.Key] = entry;
         }
 
         Repacked = true;
+        return true;
     }
 
     private void Upload(ITexturePage texture, Point at, RgbaImage image)

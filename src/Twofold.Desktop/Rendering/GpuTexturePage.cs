@@ -1,16 +1,19 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rectangle = System.Drawing.Rectangle;
 
 namespace Twofold.Desktop.Rendering;
 
 /// <summary>An atlas page in video memory: RGBA8, bilinear, clamped, no mipmaps.</summary>
-public sealed unsafe class GpuTexturePage : ITexturePage
+public sealed unsafe partial class GpuTexturePage : ITexturePage
 {
-    private readonly int _size;
+    private const int GlRgba = 0x1908;
+    private const int GlUnsignedByte = 0x1401;
+
+    private uint _readBuffer;
 
     public GpuTexturePage(int size)
     {
-        _size = size;
         // Only sprites and the transparent border around each are ever sampled: the rest of the
         // page needs no pixels of its own, and untouched it takes no memory.
         Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -36,30 +39,45 @@ public sealed unsafe class GpuTexturePage : ITexturePage
         }
     }
 
-    public void Read(Span<byte> pixels)
+    // Read through a framebuffer the page is attached to: an area at a time, so reading back a
+    // few sprites needs no copy of the whole page.
+    public void Read(Rectangle area, Span<byte> pixels)
     {
-        var read = Rlgl.ReadTexturePixels(Id, _size, _size, PixelFormat.UncompressedR8G8B8A8);
-        if (read == null)
+        if (_readBuffer == 0)
         {
-            throw new InvalidOperationException($"cannot read back the {_size}x{_size} texture {Id}");
+            _readBuffer = Rlgl.LoadFramebuffer();
+            Rlgl.FramebufferAttach(_readBuffer, Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         }
 
+        Rlgl.EnableFramebuffer(_readBuffer);
         try
         {
-            new ReadOnlySpan<byte>(read, _size * _size * 4).CopyTo(pixels);
+            fixed (byte* p = pixels)
+            {
+                ReadPixels(area.X, area.Y, area.Width, area.Height, GlRgba, GlUnsignedByte, p);
+            }
         }
         finally
         {
-            Raylib.MemFree(read);
+            Rlgl.DisableFramebuffer();
         }
     }
 
     public void Dispose()
     {
+        if (_readBuffer != 0)
+        {
+            Rlgl.UnloadFramebuffer(_readBuffer);
+            _readBuffer = 0;
+        }
+
         if (Id != 0)
         {
             Rlgl.UnloadTexture(Id);
             Id = 0;
         }
     }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static partial void ReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
 }

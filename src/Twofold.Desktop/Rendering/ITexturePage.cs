@@ -11,6 +11,6 @@ public interface ITexturePage : IDisposable
     /// <summary>Writes premultiplied RGBA pixels, <paramref name="area"/>.Width × Height × 4 bytes, row-major.</summary>
     void Upload(Rectangle area, ReadOnlySpan<byte> pixels);
 
-    /// <summary>Reads the whole page back, side × side × 4 bytes of premultiplied RGBA, row-major.</summary>
-    void Read(Span<byte> pixels);
+    /// <summary>Reads an area back, <paramref name="area"/>.Width × Height × 4 bytes of premultiplied RGBA, row-major.</summary>
+    void Read(Rectangle area, Span<byte> pixels);
 }

@@ -70,6 +70,36 @@ public sealed class AtlasTests
         Assert.Equal(1, atlas.PageCount);
     }
 
+    [Theory]
+    [InlineData(Atlas.StaleFrames + 1, 1)]
+    [InlineData(Atlas.StaleFrames, 2)]
+    public void A_full_page_lets_go_of_sprites_left_undrawn_a_while_before_it_takes_another_page(int undrawnFor, int pages)
+    {
+        using var atlas = NewAtlas(32, 2);
+        var kept = new SpriteKey(SpriteKind.Shape, null, 14, 14, 0);
+        atlas.BeginFrame();
+        atlas.Add(kept, Solid(14, 14, 20));
+        for (var i = 1; i < 4; i++)
+        {
+            atlas.Add(new SpriteKey(SpriteKind.Shape, null, 14, 14, i), Solid(14, 14, 30));
+        }
+
+        for (var frame = 0; frame < undrawnFor; frame++)
+        {
+            atlas.BeginFrame();
+            Assert.True(atlas.TryGet(kept, out _));
+        }
+
+        var fresh = atlas.Add(new SpriteKey(SpriteKind.Shape, null, 14, 14, 9), Solid(14, 14, 50));
+
+        Assert.Equal(pages, atlas.PageCount);
+        Assert.Equal(pages == 1, atlas.Repacked);
+        Assert.Equal(pages == 1 ? 2 : 5, atlas.Count);
+        Assert.True(atlas.TryGet(kept, out var moved));
+        Assert.Equal(20, AlphaAt(moved));
+        Assert.Equal(50, AlphaAt(fresh));
+    }
+
     [Fact]
     public void When_everything_in_the_frame_is_needed_the_atlas_grows_a_page_rather_than_fail()
     {

@@ -37,10 +37,14 @@ public sealed class FakeTexturePage : ITexturePage
         Uploads++;
     }
 
-    public void Read(Span<byte> pixels)
+    public void Read(Rectangle area, Span<byte> pixels)
     {
         Assert.False(Disposed, "a disposed page is read");
-        Pixels.CopyTo(pixels);
+        Assert.Equal(area.Width * area.Height * 4, pixels.Length);
+        for (var y = 0; y < area.Height; y++)
+        {
+            Pixels.AsSpan((((area.Y + y) * Size) + area.X) * 4, area.Width * 4).CopyTo(pixels.Slice(y * area.Width * 4));
+        }
     }
 
     /// <summary>The RGBA of one texel.</summary>
