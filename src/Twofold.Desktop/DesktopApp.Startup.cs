@@ -21,7 +21,21 @@ namespace Twofold.Desktop;
 // is made on the main thread once the window is open.
 public sealed partial class DesktopApp
 {
-    private const string WarmUpPicture = """<svg xmlns="http://www.w3.org/2000/svg" width="2" height="2"><circle cx="1" cy="1" r="1" fill="#fff"/></svg>""";
+    // What the first screen's pictures use (a view box, gradients, stops with opacity, shapes), so
+    // the picture library's code for them is ready before the window is.
+    private const string WarmUpPicture =
+        """
+        <svg xmlns="http://www.w3.org/2000/svg" width="4" height="4" viewBox="0 0 2 2" preserveAspectRatio="none">
+          <defs>
+            <linearGradient id="a" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#3B41A8"/><stop offset="1" stop-color="#151846"/></linearGradient>
+            <radialGradient id="b" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#fff" stop-opacity="0.5"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+          </defs>
+          <rect width="2" height="2" rx="0.5" fill="url(#a)"/>
+          <ellipse cx="1" cy="1" rx="1" ry="1" fill="url(#b)"/>
+          <circle cx="1" cy="1" r="1" fill="#fff"/>
+          <path d="M0 0 L2 2 Z" stroke="#000" stroke-width="0.1"/>
+        </svg>
+        """;
 
     // Every script of the game, so that each font of the fallback chain is read once.
     private const string WarmUpText = "Twofold 2048 Tiếng Việt русский عربي 中文 日本語 한국어";
