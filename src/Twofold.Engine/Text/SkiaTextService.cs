@@ -22,6 +22,7 @@ public sealed class SkiaTextService : ITextService, IDisposable
     private readonly TextLog _log;
     private readonly FontLibrary _fonts;
     private readonly TextShaper _shaper;
+    private readonly TextRasterizer _rasterizer = new();
     private readonly LruCache<LayoutKey, ShapedText> _layouts;
     private readonly LruCache<RasterKey, RgbaImage> _images;
 
@@ -86,7 +87,7 @@ public sealed class SkiaTextService : ITextService, IDisposable
             }
             else
             {
-                image = TextRasterizer.Draw(shaped, pixelScale, width, height);
+                image = _rasterizer.Draw(shaped, pixelScale, width, height);
             }
 
             _images.Add(key, image);
@@ -100,6 +101,7 @@ public sealed class SkiaTextService : ITextService, IDisposable
         _layouts.Clear();
         _images.Clear();
         _shaper.Dispose();
+        _rasterizer.Dispose();
         _fonts.Dispose();
     }
 
