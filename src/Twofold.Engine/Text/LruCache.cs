@@ -10,6 +10,9 @@ internal sealed class LruCache<TKey, TValue>(long budget, Func<TValue, long> wei
     private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value, long Weight)>> _index = [];
     private readonly LinkedList<(TKey Key, TValue Value, long Weight)> _order = new();
 
+    // The node of the last entry to go, kept for the next one to come: a full cache then adds without allocating.
+    private LinkedListNode<(TKey Key, TValue Value, long Weight)>? _spare;
+
     public int Count => _index.Count;
 
     public long Weight { get; private set; }
@@ -37,7 +40,11 @@ internal sealed class LruCache<TKey, TValue>(long budget, Func<TValue, long> wei
             return;
         }
 
-        _index[key] = _order.AddFirst((key, value, weight));
+        var node = _spare ?? new LinkedListNode<(TKey Key, TValue Value, long Weight)>(default);
+        _spare = null;
+        node.Value = (key, value, weight);
+        _order.AddFirst(node);
+        _index[key] = node;
         Weight += weight;
         while (Weight > budget && _order.Last is { } last)
         {
@@ -52,12 +59,22 @@ internal sealed class LruCache<TKey, TValue>(long budget, Func<TValue, long> wei
         Weight = 0;
     }
 
-    private void Remove(TKey key)
+    /// <summary>Takes an entry out of the cache; false when it is not there.</summary>
+    public bool Remove(TKey key, out TValue value)
     {
-        if (_index.Remove(key, out var node))
+        if (!_index.Remove(key, out var node))
         {
-            _order.Remove(node);
-            Weight -= node.Value.Weight;
+            value = default!;
+            return false;
         }
+
+        _order.Remove(node);
+        Weight -= node.Value.Weight;
+        value = node.Value.Value;
+        node.Value = default;
+        _spare = node;
+        return true;
     }
+
+    private void Remove(TKey key) => Remove(key, out _);
 }

@@ -26,11 +26,13 @@ internal sealed class TextRasterizer : IDisposable
     private int _scratchWidth;
     private int _scratchHeight;
 
-    public RgbaImage Draw(ShapedText text, float scale, int width, int height)
+    /// <param name="into">An image of exactly this size to draw over (its old pixels all go), or null for a new one.</param>
+    public RgbaImage Draw(ShapedText text, float scale, int width, int height, RgbaImage? into = null)
     {
-        var image = new RgbaImage(width, height);
+        var image = into ?? new RgbaImage(width, height);
         if (width == 0 || height == 0 || text.Runs.Count == 0)
         {
+            image.Pixels.AsSpan().Clear();
             return image;
         }
 
@@ -75,6 +77,7 @@ internal sealed class TextRasterizer : IDisposable
     // A large text straight into its own image, on a surface made for it.
     private void DrawAlone(ShapedText text, float scale, RgbaImage image)
     {
+        image.Pixels.AsSpan().Clear();
         var pin = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {

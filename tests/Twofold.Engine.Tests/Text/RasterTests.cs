@@ -72,6 +72,23 @@ public sealed class RasterTests : IDisposable
     }
 
     [Fact]
+    public void A_released_image_is_drawn_over_by_the_next_text_of_its_size_and_keeps_none_of_its_old_pixels()
+    {
+        using var alone = new TextTestHost();
+        var expected = alone.Text.Rasterize(alone.Text.Layout("2048", Red, 0, false), 2);
+        var old = _t.Text.Layout("1024", Red, 0, false);
+        var released = _t.Text.Rasterize(old, 2);
+        Assert.Equal((expected.Width, expected.Height), (released.Width, released.Height));
+
+        _t.Text.Release(old, 2);
+        var image = _t.Text.Rasterize(_t.Text.Layout("2048", Red, 0, false), 2);
+
+        Assert.Same(released, image);
+        Assert.Equal(expected.Pixels, image.Pixels);
+        Assert.NotSame(image, _t.Text.Rasterize(old, 2));
+    }
+
+    [Fact]
     public void Empty_text_gives_an_empty_image()
     {
         var image = _t.Text.Rasterize(_t.Text.Layout("", Red, 0, false), 2);
