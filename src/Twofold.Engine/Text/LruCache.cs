@@ -2,12 +2,13 @@ namespace Twofold.Engine.Text;
 
 /// <summary>
 /// A cache that drops its least recently used entries once their total weight passes a budget.
-/// An entry heavier than the whole budget is not kept at all.
+/// An entry heavier than the whole budget is not kept at all. A cache that knows how many entries
+/// it will hold makes room for them at once, so that filling it never grows its index.
 /// </summary>
-internal sealed class LruCache<TKey, TValue>(long budget, Func<TValue, long> weigh)
+internal sealed class LruCache<TKey, TValue>(long budget, Func<TValue, long> weigh, int capacity = 0)
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value, long Weight)>> _index = [];
+    private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value, long Weight)>> _index = new(capacity);
     private readonly LinkedList<(TKey Key, TValue Value, long Weight)> _order = new();
 
     // The node of the last entry to go, kept for the next one to come: a full cache then adds without allocating.

@@ -39,7 +39,7 @@ public sealed class SkiaTextService : ITextService, IDisposable
         _log = new TextLog(log);
         _fonts = new FontLibrary(resources ?? EngineHost.Resources, _log);
         _shaper = new TextShaper(_fonts);
-        _layouts = new LruCache<LayoutKey, ShapedText>(layoutCapacity, _ => 1);
+        _layouts = new LruCache<LayoutKey, ShapedText>(layoutCapacity, _ => 1, layoutCapacity + 1);
         _images = new LruCache<RasterKey, RgbaImage>(rasterBudgetBytes, image => image.Pixels.LongLength);
     }
 
