@@ -20,9 +20,10 @@ public sealed class SpriteCache
 
     /// <summary>
     /// Frames a text stays in the atlas undrawn, and frames between looks for such texts: then its
-    /// pixels go back to the text service, for the next text of its size (a changing score is a new text every few frames).
+    /// pixels go back to the text service, for the next text of its size (a changing score is a new
+    /// text every few frames). Not much shorter: a text shown again takes new room in the atlas.
     /// </summary>
-    public const int TextLinger = 10;
+    public const int TextLinger = 60;
 
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
