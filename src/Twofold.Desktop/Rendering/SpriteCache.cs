@@ -23,7 +23,7 @@ public sealed class SpriteCache
     /// pixels go back to the text service, for the next text of its size (a changing score is a new
     /// text every few frames). Not much shorter: a text shown again takes new room in the atlas.
     /// </summary>
-    public const int TextLinger = 60;
+    public const int TextLinger = 30;
 
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
