@@ -110,21 +110,23 @@ public sealed class Atlas : IDisposable
 
     /// <summary>
     /// Forgets the sprites of a kind not drawn in the last <paramref name="frames"/> frames, with
-    /// the sources their keys hold; their areas stay unused until the next repack.
+    /// the sources their keys hold; their areas stay unused until the next repack. The keys dropped
+    /// are added to <paramref name="dropped"/> when one is given.
     /// </summary>
-    public int DropUnused(SpriteKind kind, long frames)
+    public int DropUnused(SpriteKind kind, long frames, List<SpriteKey>? dropped = null)
     {
-        var dropped = 0;
+        var count = 0;
         foreach (var (key, entry) in _entries)
         {
             if (key.Kind == kind && _frame - entry.LastUsed > frames)
             {
                 _entries.Remove(key);
-                dropped++;
+                dropped?.Add(key);
+                count++;
             }
         }
 
-        return dropped;
+        return count;
     }
 
     public void Dispose()

@@ -18,9 +18,17 @@ public sealed class SpriteCache
     /// <summary>Frames a run-time picture stays in the atlas undrawn; its source may be gone for good.</summary>
     public const int ImageLinger = 120;
 
+    /// <summary>
+    /// Frames a text stays in the atlas undrawn, and frames between looks for such texts: then its
+    /// pixels go back to the text service, for the next text of its size (a changing score is a new
+    /// text every few frames). Not much shorter: a text shown again takes new room in the atlas.
+    /// </summary>
+    public const int TextLinger = 30;
+
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
     private readonly ITextService? _text;
+    private readonly List<SpriteKey> _droppedTexts = [];
     private long _frames;
 
     public SpriteCache(Atlas atlas, PictureRasterizer pictures, ITextService? text)
@@ -41,6 +49,11 @@ public sealed class SpriteCache
         if (++_frames % SweepInterval == 0)
         {
             _atlas.DropUnused(SpriteKind.Image, ImageLinger);
+        }
+
+        if (_frames % TextLinger == 0)
+        {
+            DropTexts();
         }
     }
 
@@ -176,6 +189,22 @@ public sealed class SpriteCache
 
         sprite = _atlas.Add(key, image);
         return true;
+    }
+
+    // A text that changed (a score, a countdown) leaves its old raster behind; the next one of its size is drawn into it.
+    private void DropTexts()
+    {
+        _atlas.DropUnused(SpriteKind.Text, TextLinger, _droppedTexts);
+        foreach (var key in _droppedTexts)
+        {
+            // A grayed text's pixels are its own copy, not the service's image.
+            if (key.B == 0 && key.Source is TextLayout layout)
+            {
+                _text?.Release(layout, key.A / 100f);
+            }
+        }
+
+        _droppedTexts.Clear();
     }
 
     /// <summary>A white block; its centre texel draws plain rectangles.</summary>

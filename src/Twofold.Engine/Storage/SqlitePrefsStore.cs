@@ -14,6 +14,7 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly List<PrefsChange> _batch = [];
+    private readonly Dictionary<string, int> _batchIndex = new(StringComparer.Ordinal);
     private readonly ILog _log;
     private PrefsWriter? _writer;
     private bool _failing;
@@ -56,7 +57,7 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
     {
         if (_values.Remove(key))
         {
-            _batch.Add(new PrefsChange(key, default, Deleted: true));
+            Batch(new PrefsChange(key, default, Deleted: true));
         }
     }
 
@@ -69,14 +70,14 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
         ReportWriter();
         if (_writer == null)
         {
-            _batch.Clear();
+            ClearBatch();
             return;
         }
 
         if (_batch.Count > 0 || _failing)
         {
             _writer.Enqueue(_batch);
-            _batch.Clear();
+            ClearBatch();
         }
     }
 
@@ -102,10 +103,35 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
         _writer = null;
     }
 
+    // Writing a key its own value again changes nothing in the file: it is not written again.
     private void Set(string key, StoredValue value)
     {
+        if (_values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
         _values[key] = value;
-        _batch.Add(new PrefsChange(key, value, Deleted: false));
+        Batch(new PrefsChange(key, value, Deleted: false));
+    }
+
+    // A key written several times within one beat goes to the file once, with its last value.
+    private void Batch(PrefsChange change)
+    {
+        if (_batchIndex.TryGetValue(change.Key, out var at))
+        {
+            _batch[at] = change;
+            return;
+        }
+
+        _batchIndex.Add(change.Key, _batch.Count);
+        _batch.Add(change);
+    }
+
+    private void ClearBatch()
+    {
+        _batch.Clear();
+        _batchIndex.Clear();
     }
 
     // The writer runs on its own thread; what it found is logged here, on the caller's.

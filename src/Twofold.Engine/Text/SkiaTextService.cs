@@ -19,9 +19,16 @@ public sealed class SkiaTextService : ITextService, IDisposable
     private const int MaxImageSide = 8192;
     private const long MaxImagePixels = DefaultRasterBudgetBytes / 4;
 
+    // Released images wait here for a text of their size; a score or a countdown keeps its size as it changes.
+    private const long MaxSpareBytes = 8L << 20;
+    private const int MaxSpareSizes = 256;
+
     private readonly TextLog _log;
     private readonly FontLibrary _fonts;
     private readonly TextShaper _shaper;
+    private readonly TextRasterizer _rasterizer = new();
+    private readonly Dictionary<(int W, int H), Stack<RgbaImage>> _spare = [];
+    private long _spareBytes;
     private readonly LruCache<LayoutKey, ShapedText> _layouts;
     private readonly LruCache<RasterKey, RgbaImage> _images;
 
@@ -32,7 +39,7 @@ public sealed class SkiaTextService : ITextService, IDisposable
         _log = new TextLog(log);
         _fonts = new FontLibrary(resources ?? EngineHost.Resources, _log);
         _shaper = new TextShaper(_fonts);
-        _layouts = new LruCache<LayoutKey, ShapedText>(layoutCapacity, _ => 1);
+        _layouts = new LruCache<LayoutKey, ShapedText>(layoutCapacity, _ => 1, layoutCapacity + 1);
         _images = new LruCache<RasterKey, RgbaImage>(rasterBudgetBytes, image => image.Pixels.LongLength);
     }
 
@@ -86,7 +93,7 @@ public sealed class SkiaTextService : ITextService, IDisposable
             }
             else
             {
-                image = TextRasterizer.Draw(shaped, pixelScale, width, height);
+                image = _rasterizer.Draw(shaped, pixelScale, width, height, TakeSpare(width, height));
             }
 
             _images.Add(key, image);
@@ -95,12 +102,54 @@ public sealed class SkiaTextService : ITextService, IDisposable
         return image;
     }
 
+    public void Release(TextLayout layout, float pixelScale)
+    {
+        if (layout is not ShapedText shaped || !_images.Remove(new RasterKey(shaped, pixelScale), out var image))
+        {
+            return;
+        }
+
+        var bytes = image.Pixels.LongLength;
+        if (_spareBytes + bytes > MaxSpareBytes || image.Width * image.Height <= 1)
+        {
+            return;
+        }
+
+        if (!_spare.TryGetValue((image.Width, image.Height), out var images))
+        {
+            if (_spare.Count >= MaxSpareSizes)
+            {
+                _spare.Clear();
+                _spareBytes = 0;
+            }
+
+            images = new Stack<RgbaImage>();
+            _spare.Add((image.Width, image.Height), images);
+        }
+
+        images.Push(image);
+        _spareBytes += bytes;
+    }
+
     public void Dispose()
     {
+        _spare.Clear();
         _layouts.Clear();
         _images.Clear();
         _shaper.Dispose();
+        _rasterizer.Dispose();
         _fonts.Dispose();
+    }
+
+    private RgbaImage? TakeSpare(int width, int height)
+    {
+        if (!_spare.TryGetValue((width, height), out var images) || !images.TryPop(out var image))
+        {
+            return null;
+        }
+
+        _spareBytes -= image.Pixels.LongLength;
+        return image;
     }
 
     private static int Pixels(float units, float scale)

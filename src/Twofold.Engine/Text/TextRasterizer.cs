@@ -1,103 +1,205 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Twofold.Engine.UI;
+using Twofold.Engine.UI.Text;
 
 namespace Twofold.Engine.Text;
 
-/// <summary>Draws a shaped text with Skia straight into the pixel array of a new image.</summary>
-internal static class TextRasterizer
+/// <summary>
+/// Draws shaped texts with Skia into new images. Texts change while the game runs (a score, a
+/// countdown), so the Skia objects and the surface drawn on are made once and reused: only the
+/// image itself is new. One text service owns one; it is not for several threads.
+/// </summary>
+internal sealed class TextRasterizer : IDisposable
 {
-    public static RgbaImage Draw(ShapedText text, float scale, int width, int height)
+    // The reused surface grows to at most this many pixels (4 MB); a larger text gets a surface of its own.
+    private const long MaxScratchPixels = 1 << 20;
+
+    private readonly SKPaint _paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKFont _font = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+    private readonly SKTextBlobBuilder _builder = new();
+    private readonly List<(SKTextBlob Blob, Color32 Color)> _blobs = [];
+    private byte[] _scratch = [];
+    private GCHandle _pin;
+    private SKSurface? _surface;
+    private SKCanvas? _canvas;
+    private int _scratchWidth;
+    private int _scratchHeight;
+
+    /// <param name="into">An image of exactly this size to draw over (its old pixels all go), or null for a new one.</param>
+    public RgbaImage Draw(ShapedText text, float scale, int width, int height, RgbaImage? into = null)
     {
-        var image = new RgbaImage(width, height);
+        var image = into ?? new RgbaImage(width, height);
         if (width == 0 || height == 0 || text.Runs.Count == 0)
         {
+            image.Pixels.AsSpan().Clear();
             return image;
         }
 
-        var pin = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
-        var blobs = new List<(SKTextBlob Blob, Color32 Color)>(text.Runs.Count);
+        if ((long)Math.Max(width, _scratchWidth) * Math.Max(height, _scratchHeight) > MaxScratchPixels)
+        {
+            DrawAlone(text, scale, image);
+            return image;
+        }
+
+        var canvas = Canvas(width, height);
+        canvas.Save();
         try
         {
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), width * 4);
-            var canvas = surface.Canvas;
+            // Only the corner this text takes is cleared and drawn; what lies outside it is never read.
+            canvas.ClipRect(new SKRect(0, 0, width, height));
+            canvas.Clear(SKColors.Transparent);
             canvas.Scale(scale);
-            foreach (var run in text.Runs)
-            {
-                if (Build(run) is { } blob)
-                {
-                    blobs.Add((blob, run.Color));
-                }
-            }
-
-            using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-            var format = text.Format;
-            var stroke = format.StrokeColor.A > 0 ? MathF.Max(0, format.StrokeWidth) : 0;
-
-            // Shadow under everything, outline under every fill, so outlines never cover a neighbour's letters.
-            if (format.ShadowColor.A > 0 && (format.ShadowOffsetX != 0 || format.ShadowOffsetY != 0))
-            {
-                paint.Style = stroke > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
-                paint.StrokeWidth = stroke * 2;
-                paint.Color = ToSkia(format.ShadowColor);
-                foreach (var (blob, _) in blobs)
-                {
-                    canvas.DrawText(blob, format.ShadowOffsetX, format.ShadowOffsetY, paint);
-                }
-            }
-
-            if (stroke > 0)
-            {
-                paint.Style = SKPaintStyle.Stroke;
-                paint.StrokeWidth = stroke * 2;
-                paint.Color = ToSkia(format.StrokeColor);
-                foreach (var (blob, _) in blobs)
-                {
-                    canvas.DrawText(blob, 0, 0, paint);
-                }
-            }
-
-            paint.Style = SKPaintStyle.Fill;
-            foreach (var (blob, color) in blobs)
-            {
-                paint.Color = ToSkia(color);
-                canvas.DrawText(blob, 0, 0, paint);
-            }
-
-            canvas.Flush();
+            DrawRuns(canvas, text);
         }
         finally
         {
-            foreach (var (blob, _) in blobs)
-            {
-                blob.Dispose();
-            }
+            canvas.Restore();
+        }
 
-            pin.Free();
+        var rowBytes = width * 4;
+        for (var y = 0; y < height; y++)
+        {
+            _scratch.AsSpan(y * _scratchWidth * 4, rowBytes).CopyTo(image.Pixels.AsSpan(y * rowBytes));
         }
 
         return image;
     }
 
-    private static SKTextBlob? Build(GlyphRun run)
+    public void Dispose()
+    {
+        ReleaseSurface();
+        _builder.Dispose();
+        _font.Dispose();
+        _paint.Dispose();
+    }
+
+    // A large text straight into its own image, on a surface made for it.
+    private void DrawAlone(ShapedText text, float scale, RgbaImage image)
+    {
+        image.Pixels.AsSpan().Clear();
+        var pin = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
+        try
+        {
+            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), image.Width * 4);
+            var canvas = surface.Canvas;
+            canvas.Scale(scale);
+            DrawRuns(canvas, text);
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
+
+    private void DrawRuns(SKCanvas canvas, ShapedText text)
+    {
+        try
+        {
+            for (var i = 0; i < text.Runs.Count; i++)
+            {
+                if (Build(text.Runs[i]) is { } blob)
+                {
+                    _blobs.Add((blob, text.Runs[i].Color));
+                }
+            }
+
+            DrawBlobs(canvas, text.Format);
+            canvas.Flush();
+        }
+        finally
+        {
+            foreach (var (blob, _) in _blobs)
+            {
+                blob.Dispose();
+            }
+
+            _blobs.Clear();
+        }
+    }
+
+    // Shadow under everything, outline under every fill, so outlines never cover a neighbour's letters.
+    private void DrawBlobs(SKCanvas canvas, in TextFormat format)
+    {
+        var paint = _paint;
+        var stroke = format.StrokeColor.A > 0 ? MathF.Max(0, format.StrokeWidth) : 0;
+        if (format.ShadowColor.A > 0 && (format.ShadowOffsetX != 0 || format.ShadowOffsetY != 0))
+        {
+            paint.Style = stroke > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+            paint.StrokeWidth = stroke * 2;
+            paint.Color = ToSkia(format.ShadowColor);
+            foreach (var (blob, _) in _blobs)
+            {
+                canvas.DrawText(blob, format.ShadowOffsetX, format.ShadowOffsetY, paint);
+            }
+        }
+
+        if (stroke > 0)
+        {
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = stroke * 2;
+            paint.Color = ToSkia(format.StrokeColor);
+            foreach (var (blob, _) in _blobs)
+            {
+                canvas.DrawText(blob, 0, 0, paint);
+            }
+        }
+
+        paint.Style = SKPaintStyle.Fill;
+        foreach (var (blob, color) in _blobs)
+        {
+            paint.Color = ToSkia(color);
+            canvas.DrawText(blob, 0, 0, paint);
+        }
+    }
+
+    // A surface at least this large, grown (never shrunk) when a larger text comes.
+    private SKCanvas Canvas(int width, int height)
+    {
+        if (_canvas != null && width <= _scratchWidth && height <= _scratchHeight)
+        {
+            return _canvas;
+        }
+
+        var w = Math.Max(width, _scratchWidth);
+        var h = Math.Max(height, _scratchHeight);
+        ReleaseSurface();
+        _scratch = new byte[w * h * 4];
+        _pin = GCHandle.Alloc(_scratch, GCHandleType.Pinned);
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _surface = SKSurface.Create(info, _pin.AddrOfPinnedObject(), w * 4)
+            ?? throw new InvalidOperationException($"Skia made no {w} x {h} surface");
+        _canvas = _surface.Canvas;
+        (_scratchWidth, _scratchHeight) = (w, h);
+        return _canvas;
+    }
+
+    private void ReleaseSurface()
+    {
+        _canvas = null;
+        _surface?.Dispose();
+        _surface = null;
+        if (_pin.IsAllocated)
+        {
+            _pin.Free();
+        }
+
+        (_scratchWidth, _scratchHeight) = (0, 0);
+    }
+
+    private SKTextBlob? Build(GlyphRun run)
     {
         if (run.Glyphs.Length == 0)
         {
             return null;
         }
 
-        using var font = new SKFont(run.Face.Typeface, run.Size)
-        {
-            Embolden = run.Embolden,
-            Subpixel = true,
-            LinearMetrics = true,
-            Hinting = SKFontHinting.None,
-            Edging = SKFontEdging.Antialias,
-        };
-        using var builder = new SKTextBlobBuilder();
-        builder.AddPositionedRun(run.Glyphs, font, run.Positions);
-        return builder.Build();
+        _font.Typeface = run.Face.Typeface;
+        _font.Size = run.Size;
+        _font.Embolden = run.Embolden;
+        _builder.AddPositionedRun(run.Glyphs, _font, run.Positions);
+        return _builder.Build();
     }
 
     private static SKColor ToSkia(Color32 c) => new(c.R, c.G, c.B, c.A);

@@ -109,7 +109,7 @@ internal sealed partial class TextShaper
         {
             // An empty line keeps the height of one line of its font.
             var at = p.Start + a;
-            var size = at < p.Styles.Length ? p.Styles[at].Size : at > 0 ? p.Styles[at - 1].Size : p.BaseSize;
+            var size = at < p.Chars.Length ? p.Styles[at].Size : at > 0 ? p.Styles[at - 1].Size : p.BaseSize;
             line.Ascent = primary.Ascent * size / primary.UnitsPerEm;
             line.Descent = primary.Descent * size / primary.UnitsPerEm;
         }

@@ -20,6 +20,8 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
     private const float FitTolerance = 0.01f;
 
     private readonly Buffer _buffer = new();
+    private readonly StringBuilder _chars = new();
+    private Style[] _styles = [];
 
     public ShapedText Shape(string text, in TextFormat format, float wrapWidth, bool rich, string language)
     {
@@ -99,11 +101,19 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
     }
 
     // The text as one string with a look per character; line ends become '\n', other controls spaces.
-    private static (string Chars, Style[] Styles) Flatten(string text, in TextFormat format, float size, bool rich)
+    // The looks are in a buffer of this shaper's, longer than the text and good until the next shape.
+    private (string Chars, Style[] Styles) Flatten(string text, in TextFormat format, float size, bool rich)
     {
+        if (!rich && !text.AsSpan().ContainsAnyInRange('\0', '\u001f') && !text.AsSpan().ContainsAnyInRange('\u007f', '\u009f'))
+        {
+            // Plain text without controls is its own flat form, in one look.
+            Styles(text.Length).AsSpan(0, text.Length).Fill(new Style(format.Color, size, format.Bold));
+            return (text, _styles);
+        }
+
         var runs = rich ? RichText.Parse(text) : [new RichRun(text, null, null, false)];
-        var chars = new StringBuilder(text.Length);
-        var styles = new List<Style>(text.Length);
+        _chars.Clear();
+        var styles = Styles(text.Length);
         foreach (var run in runs)
         {
             var style = new Style(run.Color ?? format.Color, run.Size ?? size, format.Bold || run.Bold);
@@ -116,12 +126,22 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
                     continue;
                 }
 
-                chars.Append(c is '\r' or '\n' ? '\n' : char.IsControl(c) ? ' ' : c);
-                styles.Add(style);
+                styles[_chars.Length] = style;
+                _chars.Append(c is '\r' or '\n' ? '\n' : char.IsControl(c) ? ' ' : c);
             }
         }
 
-        return (chars.ToString(), styles.ToArray());
+        return (_chars.ToString(), styles);
+    }
+
+    private Style[] Styles(int count)
+    {
+        if (_styles.Length < count)
+        {
+            _styles = new Style[Math.Max(count, _styles.Length * 2)];
+        }
+
+        return _styles;
     }
 
     private void LayoutParagraph(Paragraph p, FontFamily? requested, float letterSpacing, float wrapWidth, string language, List<Line> lines)

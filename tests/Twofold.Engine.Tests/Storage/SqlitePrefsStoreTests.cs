@@ -83,6 +83,32 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Equal("x", after.GetString("b"));
     }
 
+    [Fact]
+    public void A_key_goes_to_the_file_once_a_beat_with_its_last_value_and_not_at_all_when_written_its_own_value()
+    {
+        using var store = Open();
+        store.SetInt("n", 1);
+        store.WaitForWrites(TimeSpan.FromSeconds(5));
+        Execute("CREATE TABLE writes (key TEXT)");
+        Execute("CREATE TRIGGER on_insert AFTER INSERT ON prefs BEGIN INSERT INTO writes VALUES (NEW.key); END");
+        Execute("CREATE TRIGGER on_update AFTER UPDATE ON prefs BEGIN INSERT INTO writes VALUES (NEW.key); END");
+
+        store.SetString("k", "a");
+        store.SetString("k", "b");
+        store.SetString("k", "c");
+        store.DeleteKey("n");
+        store.SetInt("n", 5);
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+        store.SetString("k", "c");
+        store.SetInt("n", 5);
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+
+        Assert.Equal(["k", "n"], Query("SELECT key FROM writes ORDER BY key"));
+        using var after = Open();
+        Assert.Equal("c", after.GetString("k"));
+        Assert.Equal(5, after.GetInt("n"));
+    }
+
     public static TheoryData<string> BadFiles => ["garbage", "truncated", "foreign database", "newer schema"];
 
     [Theory]
@@ -164,6 +190,22 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private List<string> Query(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={File};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(reader.GetString(0));
+        }
+
+        return rows;
     }
 
     private byte[] MakeBadFile(string kind)

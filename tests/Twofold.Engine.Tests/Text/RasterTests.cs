@@ -56,6 +56,39 @@ public sealed class RasterTests : IDisposable
     }
 
     [Fact]
+    public void A_text_drawn_after_larger_ones_has_the_pixels_it_has_when_drawn_first()
+    {
+        // The rasteriser draws on one reused surface: what a larger text left there must never show.
+        var outlined = Red with { StrokeColor = new Color32(0, 0, 255), StrokeWidth = 2, ShadowColor = new Color32(0, 255, 0), ShadowOffsetX = 3, ShadowOffsetY = 3 };
+        using var alone = new TextTestHost();
+        var expected = alone.Text.Rasterize(alone.Text.Layout("128", outlined, 0, false), 1.5f);
+
+        _ = _t.Text.Rasterize(_t.Text.Layout("WWWWWWWW 8888", Red with { Size = 60 }, 0, false), 2);
+        _ = _t.Text.Rasterize(_t.Text.Layout("tall\ntall\ntall", outlined, 0, false), 2);
+        var image = _t.Text.Rasterize(_t.Text.Layout("128", outlined, 0, false), 1.5f);
+
+        Assert.Equal((expected.Width, expected.Height), (image.Width, image.Height));
+        Assert.Equal(expected.Pixels, image.Pixels);
+    }
+
+    [Fact]
+    public void A_released_image_is_drawn_over_by_the_next_text_of_its_size_and_keeps_none_of_its_old_pixels()
+    {
+        using var alone = new TextTestHost();
+        var expected = alone.Text.Rasterize(alone.Text.Layout("2048", Red, 0, false), 2);
+        var old = _t.Text.Layout("1024", Red, 0, false);
+        var released = _t.Text.Rasterize(old, 2);
+        Assert.Equal((expected.Width, expected.Height), (released.Width, released.Height));
+
+        _t.Text.Release(old, 2);
+        var image = _t.Text.Rasterize(_t.Text.Layout("2048", Red, 0, false), 2);
+
+        Assert.Same(released, image);
+        Assert.Equal(expected.Pixels, image.Pixels);
+        Assert.NotSame(image, _t.Text.Rasterize(old, 2));
+    }
+
+    [Fact]
     public void Empty_text_gives_an_empty_image()
     {
         var image = _t.Text.Rasterize(_t.Text.Layout("", Red, 0, false), 2);

@@ -20,6 +20,15 @@ public interface ITextService
     RgbaImage Rasterize(TextLayout layout, float pixelScale);
 
     /// <summary>
+    /// The caller holds the image of this layout at this scale no longer (a text that left the screen),
+    /// and nobody else does: the service may forget it and draw a later text of the same size into it.
+    /// A service that keeps no images has nothing to take back.
+    /// </summary>
+    void Release(TextLayout layout, float pixelScale)
+    {
+    }
+
+    /// <summary>
     /// Makes a font resource (such as "fonts/DOSIS-SEMIBOLD") available under a name that formats use
     /// (such as "BLOCK_FONT"). False, and logged, when the resource cannot be read.
     /// </summary>

@@ -11,23 +11,37 @@ namespace Twofold.Meta.Tasks;
 /// </summary>
 public static class TaskListJson
 {
+    // The list is written after most moves: one buffer and one writer, grown once, serve every write (main thread only).
+    private static readonly ArrayBufferWriter<byte> Buffer = new(8192);
+    private static readonly Utf8JsonWriter Json = new(Buffer);
+    private static readonly ArrayBufferWriter<byte> LastBytes = new(8192);
+    private static string _lastText = "";
+
     public static string Write(IReadOnlyList<TaskData> records)
     {
-        var buffer = new ArrayBufferWriter<byte>(8192);
-        using (var json = new Utf8JsonWriter(buffer))
+        Buffer.ResetWrittenCount();
+        Json.Reset(Buffer);
+        Json.WriteStartObject();
+        Json.WriteStartArray("target");
+        for (var i = 0; i < records.Count; i++)
         {
-            json.WriteStartObject();
-            json.WriteStartArray("target");
-            foreach (var record in records)
-            {
-                WriteRecord(json, record);
-            }
-
-            json.WriteEndArray();
-            json.WriteEndObject();
+            WriteRecord(Json, records[i]);
         }
 
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        Json.WriteEndArray();
+        Json.WriteEndObject();
+        Json.Flush();
+
+        // Most events leave every record as it was: the same text again, not a copy of it.
+        if (Buffer.WrittenSpan.SequenceEqual(LastBytes.WrittenSpan) && _lastText.Length > 0)
+        {
+            return _lastText;
+        }
+
+        LastBytes.ResetWrittenCount();
+        LastBytes.Write(Buffer.WrittenSpan);
+        _lastText = Encoding.UTF8.GetString(Buffer.WrittenSpan);
+        return _lastText;
     }
 
     /// <summary>The records that parse, in stored order, and a note for each one that did not.</summary>

@@ -217,6 +217,12 @@ public sealed partial class MvUtilsAds
         }
 
         time = StartRetry;
+        StartAds();
+    }
+
+    // Apart from the countdown, so that the countdown every frame makes no closure.
+    private void StartAds()
+    {
         var primary = _sdks.PrimaryAds;
         primary.Initialize(() => primary.SetAdapterConsent(true));
         _sdks.Plugin.RequestConsentInfoUpdate(AdsData.PublisherId, true, AppParam._PrivacyURL, OkBack);

@@ -32,7 +32,13 @@ public static class OverlayLayer
             return layer;
         }
 
-        layer = root.AddChild(new UiComponent { Name = LayerName, SortingOrder = LayerOrder });
+        return Make(root);
+    }
+
+    // Apart from the lookup, so that the lookup every frame makes no closure.
+    private static UiComponent Make(UiRoot root)
+    {
+        var layer = root.AddChild(new UiComponent { Name = LayerName, SortingOrder = LayerOrder });
         layer.SetSize(root.Width, root.Height);
         root.AddUpdate(() =>
         {
