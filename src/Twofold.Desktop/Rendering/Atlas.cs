@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Drawing;
+using System.Runtime.InteropServices;
 using Twofold.Engine.UI;
 
 namespace Twofold.Desktop.Rendering;
@@ -95,13 +96,14 @@ public sealed class Atlas : IDisposable
         // then take one page more, and only when every page is full of what was drawn lately
         // keep just what this frame draws.
         var entry = new Entry(key) { LastUsed = _frame };
-        if (!Place(entry, image)
-            && !(Evict(StaleFrames) && Place(entry, image))
-            && !(_pages.Count < MaxPages && PlaceOnNewPage(entry, image))
-            && !(Evict(0) && Place(entry, image)))
+        var pixels = new Pixels(image.Pixels, image.Width, image.Height);
+        if (!Place(entry, pixels)
+            && !(Evict(StaleFrames) && Place(entry, pixels))
+            && !(_pages.Count < MaxPages && PlaceOnNewPage(entry, pixels))
+            && !(Evict(0) && Place(entry, pixels)))
         {
             // Everything on screen this frame is needed: one page more beats a broken frame.
-            PlaceOnNewPage(entry, image);
+            PlaceOnNewPage(entry, pixels);
         }
 
         _entries[key] = entry;
@@ -140,7 +142,7 @@ public sealed class Atlas : IDisposable
         _entries.Clear();
     }
 
-    private bool Place(Entry entry, RgbaImage image)
+    private bool Place(Entry entry, Pixels image)
     {
         for (var i = 0; i < _pages.Count; i++)
         {
@@ -159,13 +161,13 @@ public sealed class Atlas : IDisposable
         return false;
     }
 
-    private bool PlaceOnNewPage(Entry entry, RgbaImage image)
+    private bool PlaceOnNewPage(Entry entry, Pixels image)
     {
         AddPage();
         return TryPlace(_pages.Count - 1, entry, image);
     }
 
-    private bool TryPlace(int page, Entry entry, RgbaImage image)
+    private bool TryPlace(int page, Entry entry, Pixels image)
     {
         var w = image.Width + (2 * Padding);
         var h = image.Height + (2 * Padding);
@@ -180,22 +182,6 @@ public sealed class Atlas : IDisposable
         return true;
     }
 
-    // The pixels of every entry, read back from the pages they sit on.
-    private List<(Entry Entry, RgbaImage Image)> ReadBack(IEnumerable<Entry> entries)
-    {
-        var read = new List<(Entry Entry, RgbaImage Image)>();
-        foreach (var entry in entries)
-        {
-            var image = new RgbaImage(entry.Area.Width, entry.Area.Height);
-            _pages[entry.Page].Texture.Read(entry.Area, image.Pixels);
-            read.Add((entry, image));
-        }
-
-        // Tall first packs a skyline tightest.
-        read.Sort(static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
-        return read;
-    }
-
     private void AddPage()
     {
         var size = _pages.Count == 0 ? _firstPageSize : PageSize;
@@ -206,15 +192,15 @@ public sealed class Atlas : IDisposable
     private void Grow()
     {
         var size = Math.Min(PageSize, _pages[0].Size * 2);
-        var moving = ReadBack(_entries.Values);
+        using var moving = new Stash(this, _entries.Values);
         _pages[0].Texture.Dispose();
         _pages[0] = new Page(_newPage(size), new SkylinePacker(size, size), size);
         Layout++;
-        foreach (var (entry, image) in moving)
+        for (var i = 0; i < moving.Count; i++)
         {
-            if (!TryPlace(0, entry, image))
+            if (!TryPlace(0, moving.Entry(i), moving.Pixels(i)))
             {
-                _entries.Remove(entry.Key);
+                _entries.Remove(moving.Entry(i).Key);
             }
         }
 
@@ -239,7 +225,7 @@ public sealed class Atlas : IDisposable
             return false;
         }
 
-        var moving = ReadBack(keep);
+        using var moving = new Stash(this, keep);
         Evictions++;
         Layout++;
         _entries.Clear();
@@ -248,11 +234,12 @@ public sealed class Atlas : IDisposable
             page.Packer.Reset();
         }
 
-        foreach (var (entry, image) in moving)
+        for (var i = 0; i < moving.Count; i++)
         {
-            if (!Place(entry, image))
+            var entry = moving.Entry(i);
+            if (!Place(entry, moving.Pixels(i)))
             {
-                PlaceOnNewPage(entry, image);
+                PlaceOnNewPage(entry, moving.Pixels(i));
             }
 
             _entries[entry.Key] = entry;
@@ -262,7 +249,7 @@ public sealed class Atlas : IDisposable
         return true;
     }
 
-    private void Upload(ITexturePage texture, Point at, RgbaImage image)
+    private void Upload(ITexturePage texture, Point at, Pixels image)
     {
         var w = image.Width + (2 * Padding);
         var h = image.Height + (2 * Padding);
@@ -275,7 +262,7 @@ public sealed class Atlas : IDisposable
             var rowBytes = image.Width * 4;
             for (var y = 0; y < image.Height; y++)
             {
-                image.Pixels.AsSpan(y * rowBytes, rowBytes).CopyTo(span.Slice((((y + Padding) * w) + Padding) * 4));
+                image.Data.Slice(y * rowBytes, rowBytes).CopyTo(span.Slice((((y + Padding) * w) + Padding) * 4));
             }
 
             texture.Upload(new Rectangle(at.X, at.Y, w, h), span);
@@ -295,6 +282,60 @@ public sealed class Atlas : IDisposable
     }
 
     private sealed record Page(ITexturePage Texture, SkylinePacker Packer, int Size);
+
+    /// <summary>Premultiplied RGBA, row-major.</summary>
+    private readonly ref struct Pixels(ReadOnlySpan<byte> data, int width, int height)
+    {
+        public ReadOnlySpan<byte> Data { get; } = data;
+
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+    }
+
+    // The pixels of sprites about to move, read back from their pages into one block outside the
+    // managed heap (a full page's worth would otherwise be garbage at once), tallest first, as a
+    // skyline packs tightest.
+    private sealed unsafe class Stash : IDisposable
+    {
+        private readonly List<(Entry Entry, long Offset)> _items = [];
+        private byte* _block;
+
+        public Stash(Atlas atlas, IEnumerable<Entry> entries)
+        {
+            long bytes = 0;
+            foreach (var entry in entries)
+            {
+                _items.Add((entry, bytes));
+                bytes += entry.Area.Width * entry.Area.Height * 4L;
+            }
+
+            _block = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, bytes));
+            foreach (var (entry, offset) in _items)
+            {
+                atlas._pages[entry.Page].Texture.Read(entry.Area, new Span<byte>(_block + offset, entry.Area.Width * entry.Area.Height * 4));
+            }
+
+            _items.Sort(static (a, b) => b.Entry.Area.Height.CompareTo(a.Entry.Area.Height));
+        }
+
+        public int Count => _items.Count;
+
+        public Entry Entry(int i) => _items[i].Entry;
+
+        // Read before the entry moves: its area is where it was.
+        public Pixels Pixels(int i)
+        {
+            var (entry, offset) = _items[i];
+            return new Pixels(new ReadOnlySpan<byte>(_block + offset, entry.Area.Width * entry.Area.Height * 4), entry.Area.Width, entry.Area.Height);
+        }
+
+        public void Dispose()
+        {
+            NativeMemory.Free(_block);
+            _block = null;
+        }
+    }
 
     private sealed class Entry
     {
