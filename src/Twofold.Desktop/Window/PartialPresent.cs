@@ -52,14 +52,25 @@ public static unsafe partial class PartialPresent
         }
     }
 
-    /// <summary>Sends the parts (surface pixels, from the top left) of the back buffer to the window.</summary>
+    /// <summary>
+    /// Sends the parts (surface pixels, from the top left) of the back buffer to the window, as one
+    /// box around them: each send waits on the driver and the X server.
+    /// </summary>
     public static void Show(IReadOnlyList<Rectangle> parts, int surfaceHeight)
     {
+        if (parts.Count == 0)
+        {
+            return;
+        }
+
+        var box = parts[0];
         foreach (var part in parts)
         {
-            // Counted from the bottom left, as GL counts.
-            _copySubBuffer(_display, _drawable, part.X, surfaceHeight - part.Bottom, part.Width, part.Height);
+            box = Rectangle.Union(box, part);
         }
+
+        // Counted from the bottom left, as GL counts.
+        _copySubBuffer(_display, _drawable, box.X, surfaceHeight - box.Bottom, box.Width, box.Height);
     }
 
     [LibraryImport(Gl, EntryPoint = "glXGetCurrentDisplay")]
