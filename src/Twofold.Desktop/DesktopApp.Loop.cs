@@ -149,11 +149,17 @@ public sealed partial class DesktopApp
             SaveScreenshot(screenshot);
         }
 
-        if (_partial)
+        // The driver sizes its back buffer anew only at a swap: a frame of a new size is swapped
+        // whole, and the next one drawn whole into the buffer the swap left.
+        var size = (_window.SurfaceWidth, _window.SurfaceHeight);
+        if (_partial && size == _presentedSize)
         {
             Present(force);
             return true;
         }
+
+        _presentedSize = size;
+        _batch.ForgetSurface();
 
         var swap = Raylib.GetTime();
         Raylib.EndDrawing();

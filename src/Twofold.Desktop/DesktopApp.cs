@@ -73,6 +73,7 @@ public sealed partial class DesktopApp : IDisposable
 
     // Frames are shown in parts, without swapping buffers (see PartialPresent).
     private bool _partial;
+    private (int Width, int Height) _presentedSize;
     private readonly UiRenderer _renderer;
     private readonly PointerInput _input = new();
     private readonly KeyboardInput _keyboard = new();

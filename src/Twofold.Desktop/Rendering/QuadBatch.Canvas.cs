@@ -102,6 +102,9 @@ public sealed partial class QuadBatch : IDisposable
         MarkShown(atlasVersion);
     }
 
+    /// <summary>The surface no longer holds the last frame (it was swapped): the next frame drawn on it is drawn whole.</summary>
+    public void ForgetSurface() => _onSurface = false;
+
     /// <summary>The collected frame is now the one on screen; collecting starts over.</summary>
     internal void MarkShown(long atlasVersion)
     {

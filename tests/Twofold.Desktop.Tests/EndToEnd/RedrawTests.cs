@@ -38,7 +38,16 @@ public sealed partial class RedrawTests
             string[] args = ["--size", "540x960", "--seed", "1", "--check-redraw", "--script", scriptFile, "--screenshot", "shot.png", "--after", "9"];
             using var run = new ProgramRun(_display, folder, swap ? [.. args, "--swap"] : args);
 
+            // Resized from outside twice while it plays: each new size is drawn whole, and the game plays on.
+            run.WaitForOutput("first frame after", Patience);
+            Thread.Sleep(3000);
+            Assert.True(X11Window.Resize(_display.Name, run.ProcessId, 700, 600), "the program's window was not found");
+            Thread.Sleep(1500);
+            X11Window.Resize(_display.Name, run.ProcessId, 450, 900);
+
             Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+            Assert.DoesNotContain("the window is gone", run.Output, StringComparison.Ordinal);
+            Assert.True(File.Exists(Path.Combine(folder.FullName, "shot.png")), run.Output);
 
             // Xvfb's GL driver shows parts of a frame; --swap takes the canvas instead.
             Assert.Contains(swap ? "present: whole frames, swapped" : "present: the parts of each frame that changed", run.Output, StringComparison.Ordinal);

@@ -5,7 +5,7 @@ namespace Twofold.Desktop.Tests.EndToEnd;
 /// <summary>
 /// Acts on a program's top-level X window (the one whose _NET_WM_PID is the program's) from
 /// outside: asks it to close, as a window manager's close button does (a WM_DELETE_WINDOW
-/// message), destroys it, or taps a key on it.
+/// message), destroys it, resizes it, or taps a key on it.
 /// </summary>
 public static partial class X11Window
 {
@@ -31,6 +31,10 @@ public static partial class X11Window
     /// <summary>Destroys the window as another client may; false when no window of the process was found.</summary>
     public static bool Destroy(string displayName, int processId) => OnWindow(displayName, processId, static (display, window) =>
         XDestroyWindow(display, window));
+
+    /// <summary>Resizes the window as a window manager may; false when no window of the process was found.</summary>
+    public static bool Resize(string displayName, int processId, int width, int height) => OnWindow(displayName, processId, (display, window) =>
+        XResizeWindow(display, window, (uint)width, (uint)height));
 
     /// <summary>Presses and at once releases a key, both in one go, as a quick tap does.</summary>
     public static bool TapKey(string displayName, int processId, string keysym) => OnWindow(displayName, processId, (display, window) =>
@@ -156,6 +160,9 @@ public static partial class X11Window
 
     [LibraryImport(Lib)]
     private static partial int XSendEvent(nint display, nint window, int propagate, long mask, ref KeyEvent e);
+
+    [LibraryImport(Lib)]
+    private static partial int XResizeWindow(nint display, nint window, uint width, uint height);
 
     [LibraryImport(Lib)]
     private static partial int XDestroyWindow(nint display, nint window);
