@@ -45,9 +45,6 @@ public sealed partial class QuadBatch : IDisposable
     /// <summary>The parts of the surface the last frame drew anew.</summary>
     public IReadOnlyList<Rectangle> LastDamage => _damage.Rects;
 
-    /// <summary>Commands of the last frame sent that came from the still layers.</summary>
-    public int LastStillCount => _shownStill;
-
     /// <summary>
     /// Draws the collected frame where it differs from the last one: straight into the surface,
     /// which then must keep its pixels from frame to frame (nothing swapped), or into the canvas,
@@ -77,6 +74,7 @@ public sealed partial class QuadBatch : IDisposable
         var area = (double)_surfaceW * _surfaceH;
         var written = onSurface ? 0 : area;
         var calls = 0;
+
         // On the surface a part drawn again costs no copy on top; there the memory of the still
         // texture is not worth it.
         var still = onSurface ? 0 : StillCount(now);
