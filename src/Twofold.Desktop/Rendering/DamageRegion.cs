@@ -21,21 +21,6 @@ public sealed class DamageRegion
 
     public bool IsEmpty => _rects.Count == 0;
 
-    /// <summary>Pixels covered.</summary>
-    public double Area
-    {
-        get
-        {
-            var area = 0.0;
-            foreach (var r in _rects)
-            {
-                area += r.Width * (double)r.Height;
-            }
-
-            return area;
-        }
-    }
-
     public void Clear() => _rects.Clear();
 
     /// <summary>Everything within <paramref name="whole"/>.</summary>

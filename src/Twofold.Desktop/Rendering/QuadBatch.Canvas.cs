@@ -30,7 +30,7 @@ public sealed partial class QuadBatch : IDisposable
     private bool _canvasHeld;
     private bool _stillHeld;
     private bool _onSurface;
-    private long _canvasLayout;
+    private long _shownLayout;
 
     // Commands of the frame on screen that the still texture holds; 0 when it holds nothing current.
     private int _shownStill;
@@ -63,9 +63,9 @@ public sealed partial class QuadBatch : IDisposable
         }
 
         _onSurface = onSurface;
-        var redrawAll = fresh || !SameFrame(atlasLayout, _canvasLayout);
-        var damage = Damage(atlasLayout, redrawAll ? atlasLayout + 1 : _canvasLayout);
-        _canvasLayout = atlasLayout;
+        var redrawAll = fresh || !SameFrame(atlasLayout, _shownLayout);
+        var damage = Damage(redrawAll);
+        _shownLayout = atlasLayout;
         for (var i = 0; i < _count; i++)
         {
             _changedAt[i] = _match[i] >= 0 ? _shownChangedAt[_match[i]] : now;
@@ -125,16 +125,13 @@ public sealed partial class QuadBatch : IDisposable
     /// for each command whether it is unchanged. Everything when the sprites moved, the surface or
     /// its clear colour changed, or a clip changed among the differences.
     /// </summary>
-    internal DamageRegion Damage(long atlasLayout, long shownLayout)
+    internal DamageRegion Damage(long atlasLayout, long shownLayout) => Damage(!SameFrame(atlasLayout, shownLayout));
+
+    private DamageRegion Damage(bool redrawAll)
     {
         var whole = new Rectangle(0, 0, _surfaceW, _surfaceH);
         _damage.Clear();
-        if (_match.Length < _commands.Length)
-        {
-            Array.Resize(ref _match, _commands.Length);
-        }
-
-        if (!SameFrame(atlasLayout, shownLayout) || !CommandDiff.Compare(Collected, _shown.AsSpan(0, _shownCount), _match, _damage, whole))
+        if (redrawAll || !CommandDiff.Compare(Collected, _shown.AsSpan(0, _shownCount), _match, _damage, whole))
         {
             _damage.SetWhole(whole);
             _match.AsSpan(0, _count).Fill(-1);

@@ -113,11 +113,7 @@ public sealed partial class QuadBatch
             var br = Vector2.Transform(new Vector2(width, height), toPixels);
             var bl = Vector2.Transform(new Vector2(0, height), toPixels);
             (x0, y0, x1, y1, x2, y2, x3, y3) = (tl.X, tl.Y, tr.X, tr.Y, br.X, br.Y, bl.X, bl.Y);
-            var bounds = Rectangle.FromLTRB(
-                (int)MathF.Floor(MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3))),
-                (int)MathF.Floor(MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3))),
-                (int)MathF.Ceiling(MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3))),
-                (int)MathF.Ceiling(MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3))));
+            var bounds = Command.Cover(x0, y0, x1, y1, x2, y2, x3, y3);
             if (!bounds.IntersectsWith(clip))
             {
                 return;
@@ -266,18 +262,20 @@ public sealed partial class QuadBatch
         public static bool Same(in Command a, in Command b) =>
             MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in b)));
 
+        /// <summary>The whole pixels a quad with these corners touches.</summary>
+        public static Rectangle Cover(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3) =>
+            Rectangle.FromLTRB(
+                (int)MathF.Floor(MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3))),
+                (int)MathF.Floor(MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3))),
+                (int)MathF.Ceiling(MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3))),
+                (int)MathF.Ceiling(MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3))));
+
         /// <summary>A quad's pixel box, with the margin filtering may reach.</summary>
         public readonly Rectangle Box()
         {
-            var left = MathF.Min(MathF.Min(X0, X1), MathF.Min(X2, X3));
-            var top = MathF.Min(MathF.Min(Y0, Y1), MathF.Min(Y2, Y3));
-            var right = MathF.Max(MathF.Max(X0, X1), MathF.Max(X2, X3));
-            var bottom = MathF.Max(MathF.Max(Y0, Y1), MathF.Max(Y2, Y3));
-            return Rectangle.FromLTRB(
-                (int)MathF.Floor(left) - Margin,
-                (int)MathF.Floor(top) - Margin,
-                (int)MathF.Ceiling(right) + Margin,
-                (int)MathF.Ceiling(bottom) + Margin);
+            var box = Cover(X0, Y0, X1, Y1, X2, Y2, X3, Y3);
+            box.Inflate(Margin, Margin);
+            return box;
         }
     }
 }
