@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Twofold.Desktop.Rendering;
 using Twofold.Desktop.Window;
 using Twofold.Engine.Host;
 using Twofold.Engine.Pictures;
@@ -114,11 +115,13 @@ public sealed partial class DesktopApp
         var background = Backdrop.Dimmed(brightness);
 
         // A full atlas repacks during the pass and moves sprites already placed: one more pass places them anew.
+        var white = default(AtlasSprite);
         for (var pass = 0; pass < 2; pass++)
         {
             _batch.Begin(_window.SurfaceWidth, _window.SurfaceHeight, box.Viewport, background);
             _renderer.Time = EngineHost.Time.RealTime;
             _renderer.Draw(list, toPixels, _ui.ContentScale);
+            white = _sprites.White();
             if (brightness < 1)
             {
                 _renderer.Fill(box.Viewport, Color32.Black, 1 - brightness);
@@ -138,7 +141,7 @@ public sealed partial class DesktopApp
         }
 
         Raylib.BeginDrawing();
-        _batch.Submit(_atlas.Version, _atlas.Layout, Raylib.GetTime(), _partial);
+        _batch.Submit(_atlas.Version, _atlas.Layout, Raylib.GetTime(), _partial, white);
         if (_options.CheckRedraw)
         {
             CheckRedraw();

@@ -25,6 +25,7 @@ public sealed class Atlas : IDisposable
     private readonly int _firstPageSize;
     private readonly List<Page> _pages = [];
     private readonly Dictionary<SpriteKey, Entry> _entries = [];
+    private readonly List<SpriteKey> _unused = [];
     private long _frame;
 
     /// <param name="newPage">Makes a texture page of a side in pixels.</param>
@@ -112,23 +113,30 @@ public sealed class Atlas : IDisposable
 
     /// <summary>
     /// Forgets the sprites of a kind not drawn in the last <paramref name="frames"/> frames, with
-    /// the sources their keys hold; their areas stay unused until the next repack. The keys dropped
-    /// are added to <paramref name="dropped"/> when one is given.
+    /// the sources their keys hold; their areas stay unused until the next repack.
     /// </summary>
-    public int DropUnused(SpriteKind kind, long frames, List<SpriteKey>? dropped = null)
+    public int DropUnused(SpriteKind kind, long frames)
     {
-        var count = 0;
+        _unused.Clear();
+        FindUnused(kind, frames, _unused);
+        foreach (var key in _unused)
+        {
+            _entries.Remove(key);
+        }
+
+        return _unused.Count;
+    }
+
+    /// <summary>Adds the sprites of a kind not drawn in the last <paramref name="frames"/> frames to <paramref name="keys"/>; they stay.</summary>
+    public void FindUnused(SpriteKind kind, long frames, List<SpriteKey> keys)
+    {
         foreach (var (key, entry) in _entries)
         {
             if (key.Kind == kind && _frame - entry.LastUsed > frames)
             {
-                _entries.Remove(key);
-                dropped?.Add(key);
-                count++;
+                keys.Add(key);
             }
         }
-
-        return count;
     }
 
     public void Dispose()

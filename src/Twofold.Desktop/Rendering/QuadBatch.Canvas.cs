@@ -31,6 +31,7 @@ public sealed partial class QuadBatch : IDisposable
     private bool _stillHeld;
     private bool _onSurface;
     private long _shownLayout;
+    private AtlasSprite _white;
 
     // Commands of the frame on screen that the still texture holds; 0 when it holds nothing current.
     private int _shownStill;
@@ -53,8 +54,10 @@ public sealed partial class QuadBatch : IDisposable
     /// <param name="atlasLayout">Changes whenever sprites already in the atlas moved: everything is drawn anew.</param>
     /// <param name="now">Seconds of a steady clock: how long commands stayed unchanged.</param>
     /// <param name="onSurface">Whether the surface keeps the last frame.</param>
-    public void Submit(long atlasVersion, long atlasLayout, double now, bool onSurface)
+    /// <param name="white">A white texel in the atlas: parts are cleared with it.</param>
+    public void Submit(long atlasVersion, long atlasLayout, double now, bool onSurface, in AtlasSprite white)
     {
+        _white = white;
         Rlgl.DrawRenderBatchActive();
         var fresh = onSurface ? !_onSurface : EnsureTarget(ref _canvas, ref _canvasHeld);
         if (onSurface)
@@ -214,13 +217,17 @@ public sealed partial class QuadBatch : IDisposable
                 CopyPart(_still, part);
                 calls++;
             }
-            else
+
+            // The driver clears a whole surface cheaply, a part of one as dearly as drawing it: a
+            // part is cleared by a quad in the same draw call as what follows.
+            var whole = part == new Rectangle(0, 0, _surfaceW, _surfaceH);
+            if (!copyStill && whole)
             {
                 Raylib.ClearBackground(new Color(_clear.R, _clear.G, _clear.B, (byte)255));
             }
 
             Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-            written += DrawRange(commands, from, part, ref calls);
+            written += DrawRange(commands, from, part, clear: !copyStill && !whole, ref calls);
         }
 
         Rlgl.DisableScissorTest();
@@ -228,24 +235,47 @@ public sealed partial class QuadBatch : IDisposable
         return written;
     }
 
-    private double DrawRange(ReadOnlySpan<Command> commands, int from, Rectangle part, ref int calls)
+    private double DrawRange(ReadOnlySpan<Command> commands, int from, Rectangle part, bool clear, ref int calls)
     {
         var written = 0.0;
-        ScissorTo(Rectangle.Intersect(ScissorAt(commands, from), part));
+        var scissor = Rectangle.Intersect(ScissorAt(commands, from), part);
+        ScissorTo(scissor);
         uint texture = 0;
+        var pending = false;
+        if (clear)
+        {
+            Emit(ClearQuad(part));
+            texture = _white.Texture;
+            pending = true;
+            calls++;
+        }
+
         for (var i = from; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             if (c.IsScissor)
             {
-                Rlgl.DrawRenderBatchActive();
-                ScissorTo(Rectangle.Intersect(c.ScissorBox, part));
-                texture = 0;
+                // Within the part many clips come to the same box: only a box that differs needs
+                // what was queued drawn first.
+                var next = Rectangle.Intersect(c.ScissorBox, part);
+                if (next != scissor)
+                {
+                    if (pending)
+                    {
+                        Rlgl.DrawRenderBatchActive();
+                        pending = false;
+                        texture = 0;
+                    }
+
+                    scissor = next;
+                    ScissorTo(scissor);
+                }
+
                 continue;
             }
 
             var drawn = Rectangle.Intersect(c.Box(), part);
-            if (drawn.IsEmpty)
+            if (drawn.IsEmpty || !drawn.IntersectsWith(scissor))
             {
                 continue;
             }
@@ -258,11 +288,32 @@ public sealed partial class QuadBatch : IDisposable
 
             written += drawn.Width * (double)drawn.Height;
             Emit(c);
+            pending = true;
         }
 
         Rlgl.DrawRenderBatchActive();
         return written;
     }
+
+    // The part in the clear colour, from the atlas's white texel: in the same draw call as what
+    // follows.
+    private Command ClearQuad(Rectangle part) => new()
+    {
+        Texture = _white.Texture,
+        Color = _clear.R | ((uint)_clear.G << 8) | ((uint)_clear.B << 16) | (255u << 24),
+        X0 = part.Left,
+        Y0 = part.Top,
+        X1 = part.Right,
+        Y1 = part.Top,
+        X2 = part.Right,
+        Y2 = part.Bottom,
+        X3 = part.Left,
+        Y3 = part.Bottom,
+        U0 = _white.U0,
+        V0 = _white.V0,
+        U1 = _white.U1,
+        V1 = _white.V1,
+    };
 
     // The scissor in force where command `index` is drawn.
     private Rectangle ScissorAt(ReadOnlySpan<Command> commands, int index)

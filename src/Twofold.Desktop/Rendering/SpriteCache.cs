@@ -19,16 +19,16 @@ public sealed class SpriteCache
     public const int ImageLinger = 120;
 
     /// <summary>
-    /// Frames a text stays in the atlas undrawn, and frames between looks for such texts: then its
-    /// pixels go back to the text service, for the next text of its size (a changing score is a new
-    /// text every few frames). Not much shorter: a text shown again takes new room in the atlas.
+    /// Frames a text goes undrawn, and frames between looks for such texts, before its pixels go
+    /// back to the text service for the next text of its size (a changing score is a new text every
+    /// few frames); the atlas keeps drawing it until it needs the room.
     /// </summary>
     public const int TextLinger = 30;
 
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
     private readonly ITextService? _text;
-    private readonly List<SpriteKey> _droppedTexts = [];
+    private readonly List<SpriteKey> _unusedTexts = [];
     private long _frames;
 
     public SpriteCache(Atlas atlas, PictureRasterizer pictures, ITextService? text)
@@ -53,7 +53,7 @@ public sealed class SpriteCache
 
         if (_frames % TextLinger == 0)
         {
-            DropTexts();
+            ReleaseTexts();
         }
     }
 
@@ -191,11 +191,13 @@ public sealed class SpriteCache
         return true;
     }
 
-    // A text that changed (a score, a countdown) leaves its old raster behind; the next one of its size is drawn into it.
-    private void DropTexts()
+    // A text off screen a while hands its pixels back to the text service, for the next text of
+    // its size (a changing score), and stays in the atlas: shown again (a tile's number at a step
+    // of its pop-in) it needs no raster.
+    private void ReleaseTexts()
     {
-        _atlas.DropUnused(SpriteKind.Text, TextLinger, _droppedTexts);
-        foreach (var key in _droppedTexts)
+        _atlas.FindUnused(SpriteKind.Text, TextLinger, _unusedTexts);
+        foreach (var key in _unusedTexts)
         {
             // A grayed text's pixels are its own copy, not the service's image.
             if (key.B == 0 && key.Source is TextLayout layout)
@@ -204,7 +206,7 @@ public sealed class SpriteCache
             }
         }
 
-        _droppedTexts.Clear();
+        _unusedTexts.Clear();
     }
 
     /// <summary>A white block; its centre texel draws plain rectangles.</summary>

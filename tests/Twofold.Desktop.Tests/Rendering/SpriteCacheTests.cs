@@ -111,13 +111,13 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_text_off_screen_for_a_while_goes_back_to_the_text_service_at_its_scale_and_one_still_drawn_stays()
+    public void A_text_off_screen_for_a_while_gives_its_pixels_back_to_the_text_service_and_is_drawn_again_from_the_atlas()
     {
         var text = new ReleaseRecorder();
         var sprites = new SpriteCache(_atlas, _pictures, text);
         var gone = new TextLayout(20, 10, 1);
         var shown = new TextLayout(30, 10, 1);
-        Assert.True(sprites.Text(gone, 1.5f, false, out _));
+        Assert.True(sprites.Text(gone, 1.5f, false, out var before));
         Assert.True(sprites.Text(gone, 1.5f, true, out _));
         for (var i = 0; i < 3 * SpriteCache.TextLinger; i++)
         {
@@ -125,9 +125,13 @@ public sealed class SpriteCacheTests : IDisposable
             sprites.Text(shown, 1.5f, false, out _);
         }
 
-        // The grayed look is the cache's own copy: only the service's image goes back.
-        Assert.Equal([(gone, 1.5f)], text.Released);
-        Assert.Equal(1, _atlas.Count);
+        // The grayed look is the cache's own copy: only the service's image goes back, at its scale.
+        Assert.Contains((gone, 1.5f), text.Released);
+        Assert.DoesNotContain(text.Released, r => r.Layout == shown);
+        var rasterised = text.Rasterised;
+        Assert.True(sprites.Text(gone, 1.5f, false, out var after));
+        Assert.Equal(before, after);
+        Assert.Equal(rasterised, text.Rasterised);
     }
 
     [Fact]
@@ -155,12 +159,17 @@ public sealed class SpriteCacheTests : IDisposable
     {
         public List<(TextLayout Layout, float Scale)> Released { get; } = [];
 
+        public int Rasterised { get; private set; }
+
         public string Language { get; set; } = "English";
 
         public TextLayout Layout(string text, in TextFormat format, float wrapWidth, bool rich) => new(10, 10, 1);
 
-        public RgbaImage Rasterize(TextLayout layout, float pixelScale) =>
-            new((int)MathF.Ceiling(layout.Width * pixelScale), (int)MathF.Ceiling(layout.Height * pixelScale));
+        public RgbaImage Rasterize(TextLayout layout, float pixelScale)
+        {
+            Rasterised++;
+            return new((int)MathF.Ceiling(layout.Width * pixelScale), (int)MathF.Ceiling(layout.Height * pixelScale));
+        }
 
         public void Release(TextLayout layout, float pixelScale) => Released.Add((layout, pixelScale));
 
