@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Drawing;
 using System.Runtime.InteropServices;
 using Twofold.Engine.UI;
@@ -28,6 +27,9 @@ public sealed class Atlas : IDisposable
     private readonly List<SpriteKey> _unused = [];
     private long _frame;
 
+    // Transparent texels for the border around a sprite: a row or column of the longest side.
+    private readonly byte[] _zeros;
+
     /// <param name="newPage">Makes a texture page of a side in pixels.</param>
     /// <param name="firstPageSize">The side the first page starts at (it doubles up to <paramref name="pageSize"/>); 0 for the full size.</param>
     public Atlas(Func<int, ITexturePage> newPage, int pageSize = 2048, int maxPages = 4, int firstPageSize = 0)
@@ -36,6 +38,7 @@ public sealed class Atlas : IDisposable
         PageSize = pageSize;
         MaxPages = maxPages;
         _firstPageSize = firstPageSize > 0 ? Math.Min(firstPageSize, pageSize) : pageSize;
+        _zeros = new byte[pageSize * Padding * 4];
     }
 
     /// <summary>The side of a full page in pixels.</summary>
@@ -82,7 +85,7 @@ public sealed class Atlas : IDisposable
         return false;
     }
 
-    /// <summary>Packs and uploads a sprite; the atlas keeps no reference to its pixels.</summary>
+    /// <summary>Packs and uploads a sprite; the atlas keeps no reference to its pixels, which may be drawn over at once.</summary>
     public AtlasSprite Add(in SpriteKey key, RgbaImage image)
     {
         if (image.Width > MaxSprite || image.Height > MaxSprite || image.Width <= 0 || image.Height <= 0)
@@ -97,7 +100,7 @@ public sealed class Atlas : IDisposable
         // then take one page more, and only when every page is full of what was drawn lately
         // keep just what this frame draws.
         var entry = new Entry(key) { LastUsed = _frame };
-        var pixels = new Pixels(image.Pixels, image.Width, image.Height);
+        var pixels = new Pixels(image.Data, image.Width, image.Height);
         if (!Place(entry, pixels)
             && !(Evict(StaleFrames) && Place(entry, pixels))
             && !(_pages.Count < MaxPages && PlaceOnNewPage(entry, pixels))
@@ -257,29 +260,18 @@ public sealed class Atlas : IDisposable
         return true;
     }
 
+    // The sprite as it is, then its border cleared strip by strip: a padded copy of a large
+    // sprite would be a buffer of its size kept for the next one.
     private void Upload(ITexturePage texture, Point at, Pixels image)
     {
-        var w = image.Width + (2 * Padding);
-        var h = image.Height + (2 * Padding);
-        var size = w * h * 4;
-        var buffer = ArrayPool<byte>.Shared.Rent(size);
-        try
-        {
-            var span = buffer.AsSpan(0, size);
-            span.Clear();
-            var rowBytes = image.Width * 4;
-            for (var y = 0; y < image.Height; y++)
-            {
-                image.Data.Slice(y * rowBytes, rowBytes).CopyTo(span.Slice((((y + Padding) * w) + Padding) * 4));
-            }
-
-            texture.Upload(new Rectangle(at.X, at.Y, w, h), span);
-            Version++;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
+        var (w, h) = (image.Width + (2 * Padding), image.Height + (2 * Padding));
+        texture.Upload(new Rectangle(at.X + Padding, at.Y + Padding, image.Width, image.Height), image.Data);
+        var zeros = _zeros.AsSpan();
+        texture.Upload(new Rectangle(at.X, at.Y, w, Padding), zeros[..(w * Padding * 4)]);
+        texture.Upload(new Rectangle(at.X, at.Y + h - Padding, w, Padding), zeros[..(w * Padding * 4)]);
+        texture.Upload(new Rectangle(at.X, at.Y + Padding, Padding, image.Height), zeros[..(image.Height * Padding * 4)]);
+        texture.Upload(new Rectangle(at.X + w - Padding, at.Y + Padding, Padding, image.Height), zeros[..(image.Height * Padding * 4)]);
+        Version++;
     }
 
     private AtlasSprite Sprite(Entry entry)

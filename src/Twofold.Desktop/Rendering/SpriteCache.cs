@@ -29,6 +29,10 @@ public sealed class SpriteCache
     private readonly PictureRasterizer _pictures;
     private readonly ITextService? _text;
     private readonly List<SpriteKey> _unusedTexts = [];
+
+    // Pictures and shapes are drawn here and uploaded at once: a raster of its own each would be
+    // garbage of the large object heap, which stays until a full collection.
+    private byte[] _scratch = [];
     private long _frames;
 
     public SpriteCache(Atlas atlas, PictureRasterizer pictures, ITextService? text)
@@ -76,7 +80,7 @@ public sealed class SpriteCache
             return true;
         }
 
-        var image = _pictures.Rasterize(path, w, h);
+        var image = _pictures.Rasterize(path, w, h, Scratch(w, h));
         if (image != null && grayed)
         {
             image = Grayscale.Of(image);
@@ -111,7 +115,7 @@ public sealed class SpriteCache
             return true;
         }
 
-        var picture = _pictures.Rasterize(path, w, h);
+        var picture = _pictures.Rasterize(path, w, h, Scratch(w, h));
         if (picture == null || picture.Width > _atlas.MaxSprite || picture.Height > _atlas.MaxSprite)
         {
             sprite = default;
@@ -156,7 +160,7 @@ public sealed class SpriteCache
             return sprite;
         }
 
-        return _atlas.Add(key, ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline));
+        return _atlas.Add(key, ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline, Scratch(w, h)));
     }
 
     /// <summary>
@@ -224,6 +228,18 @@ public sealed class SpriteCache
         var du = (sprite.U1 - sprite.U0) / WhiteSize;
         var dv = (sprite.V1 - sprite.V0) / WhiteSize;
         return sprite with { U0 = sprite.U0 + du, V0 = sprite.V0 + dv, U1 = sprite.U1 - du, V1 = sprite.V1 - dv };
+    }
+
+    // An image over the scratch buffer, which grows to the largest raster asked for.
+    private RgbaImage Scratch(int width, int height)
+    {
+        var bytes = width * height * 4;
+        if (_scratch.Length < bytes)
+        {
+            _scratch = new byte[bytes];
+        }
+
+        return new RgbaImage(width, height, _scratch);
     }
 
     // Too large for a page: smaller by one factor on both axes, so the picture keeps its shape.

@@ -8,8 +8,8 @@ public static class Grayscale
     public static RgbaImage Of(RgbaImage image)
     {
         var gray = new RgbaImage(image.Width, image.Height);
-        var from = image.Pixels;
-        var to = gray.Pixels;
+        var from = image.Data;
+        var to = gray.Data;
         for (var i = 0; i < from.Length; i += 4)
         {
             // Premultiplied channels stay premultiplied: luma of premultiplied values is premultiplied luma.

@@ -34,9 +34,10 @@ public sealed class PictureRasterizer : IDisposable
 
     /// <summary>
     /// The picture's pixels: an SVG rasterised to exactly <paramref name="width"/> × <paramref name="height"/>,
-    /// a PNG as it is. Null when the picture is missing or unreadable.
+    /// a PNG as it is. Null when the picture is missing or unreadable. An SVG is drawn into
+    /// <paramref name="into"/> when one of its size is given.
     /// </summary>
-    public RgbaImage? Rasterize(string path, int width, int height)
+    public RgbaImage? Rasterize(string path, int width, int height, RgbaImage? into = null)
     {
         var source = Load(path);
         if (source == null)
@@ -50,7 +51,8 @@ public sealed class PictureRasterizer : IDisposable
         }
 
         var picture = source.Svg!.Picture!;
-        var image = new RgbaImage(Math.Max(1, width), Math.Max(1, height));
+        var (w, h) = (Math.Max(1, width), Math.Max(1, height));
+        var image = into != null && into.Width == w && into.Height == h ? into : new RgbaImage(w, h);
         var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {

@@ -12,9 +12,11 @@ public static class ShapeRasterizer
     /// <param name="radius">Corner radius in pixels (round rectangles only).</param>
     /// <param name="line">Line width in pixels; 0 for none.</param>
     /// <param name="outline">True for the line, false for the fill.</param>
-    public static RgbaImage Rasterize(ShapeKind kind, int width, int height, float radius, float line, bool outline)
+    /// <param name="into">Where to draw, when it has the size asked for.</param>
+    public static RgbaImage Rasterize(ShapeKind kind, int width, int height, float radius, float line, bool outline, RgbaImage? into = null)
     {
-        var image = new RgbaImage(Math.Max(1, width), Math.Max(1, height));
+        var (w, h) = (Math.Max(1, width), Math.Max(1, height));
+        var image = into != null && into.Width == w && into.Height == h ? into : new RgbaImage(w, h);
         var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
         var bounds = new SKRect(0, 0, image.Width, image.Height);

@@ -8,23 +8,33 @@ public sealed class AtlasTests
     private readonly List<FakeTexturePage> _pages = [];
 
     [Fact]
-    public void A_sprite_is_uploaded_once_with_a_transparent_border_and_found_again_by_key()
+    public void A_sprite_is_uploaded_once_with_a_transparent_border_over_old_texels_and_found_again_by_key()
     {
         using var atlas = NewAtlas(64, 1);
         var key = new SpriteKey(SpriteKind.Shape, null, 3, 2);
         atlas.BeginFrame();
+        atlas.Add(new SpriteKey(SpriteKind.White, null, 1, 1), Solid(1, 1, 1));
+        var page = _pages[0];
+
+        // Texels a sprite dropped earlier left behind.
+        page.Pixels.AsSpan().Fill(99);
         var sprite = atlas.Add(key, Solid(3, 2, 200));
+        var uploads = page.Uploads;
 
         Assert.True(atlas.TryGet(key, out var again));
         Assert.Equal(sprite, again);
+        Assert.Equal(uploads, page.Uploads);
         Assert.Equal((3, 2), (sprite.Width, sprite.Height));
-        var page = _pages[0];
-        Assert.Equal(1, page.Uploads);
         var (x, y) = ((int)(sprite.U0 * 64), (int)(sprite.V0 * 64));
         Assert.Equal(200, page.At(x, y).A);
         Assert.Equal(200, page.At(x + 2, y + 1).A);
-        Assert.Equal(0, page.At(x + 3, y).A);
-        Assert.Equal(0, page.At(x, y + 2).A);
+        for (var bx = x - 1; bx <= x + 3; bx++)
+        {
+            Assert.Equal(0, page.At(bx, y - 1).A);
+            Assert.Equal(0, page.At(bx, y + 2).A);
+        }
+
+        Assert.Equal((0, 0), (page.At(x - 1, y + 1).A, page.At(x + 3, y + 1).A));
         Assert.Equal(3 / 64f, sprite.U1 - sprite.U0, 6);
     }
 

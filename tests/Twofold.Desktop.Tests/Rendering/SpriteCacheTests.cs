@@ -51,6 +51,23 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
+    public void Rasters_drawn_one_after_another_each_keep_their_own_pixels()
+    {
+        // A large filled ellipse first, then smaller sprites over the same drawing buffer.
+        var disc = _sprites.Shape(ShapeKind.Ellipse, false, 100, 100, 0, 0);
+        var ring = _sprites.Shape(ShapeKind.Ellipse, true, 40, 40, 0, 4);
+        Assert.True(_sprites.Picture("UI/Pkg/Bar.svg", 40, 10, true, out var gray));
+
+        var page = (FakeTexturePage)_pages[0];
+        (int X, int Y) Texel(AtlasSprite s, int x, int y) => ((int)(s.U0 * 256) + x, (int)(s.V0 * 256) + y);
+        Assert.Equal(255, page.At(Texel(disc, 50, 50).X, Texel(disc, 50, 50).Y).A);
+        Assert.Equal(0, page.At(Texel(ring, 20, 20).X, Texel(ring, 20, 20).Y).A);
+        Assert.Equal(255, page.At(Texel(ring, 1, 20).X, Texel(ring, 1, 20).Y).A);
+        Assert.Equal((149, 149, 149, 255), page.At(Texel(gray, 39, 9).X, Texel(gray, 39, 9).Y));
+        Assert.Equal(0, page.At(Texel(gray, 40, 9).X, Texel(gray, 40, 9).Y).A);
+    }
+
+    [Fact]
     public void A_picture_larger_than_a_page_is_made_smaller_keeping_its_shape()
     {
         Assert.True(_sprites.Picture("UI/Pkg/Bar.svg", 1000, 250, false, out var sprite));
