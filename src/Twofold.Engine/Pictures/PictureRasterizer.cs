@@ -53,7 +53,7 @@ public sealed class PictureRasterizer : IDisposable
         var picture = source.Svg!.Picture!;
         var (w, h) = (Math.Max(1, width), Math.Max(1, height));
         var image = into != null && into.Width == w && into.Height == h ? into : new RgbaImage(w, h);
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(image.Width, image.Height, PixelOrder.Drawn, SKAlphaType.Premul);
         unsafe
         {
             fixed (byte* pixels = image.Pixels)
@@ -69,6 +69,7 @@ public sealed class PictureRasterizer : IDisposable
             }
         }
 
+        PixelOrder.ToRgba(image.Data);
         return image;
     }
 
@@ -76,7 +77,7 @@ public sealed class PictureRasterizer : IDisposable
     public static void WarmUp(string svg)
     {
         using var picture = SKSvg.CreateFromSvg(svg);
-        using var surface = SKSurface.Create(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(2, 2, PixelOrder.Drawn, SKAlphaType.Premul));
         if (picture.Picture != null)
         {
             surface.Canvas.DrawPicture(picture.Picture);

@@ -17,7 +17,8 @@ public static class ShapeRasterizer
     {
         var (w, h) = (Math.Max(1, width), Math.Max(1, height));
         var image = into != null && into.Width == w && into.Height == h ? into : new RgbaImage(w, h);
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // In white every byte order is the same bytes: drawn in Skia's own, nothing to turn.
+        var info = new SKImageInfo(image.Width, image.Height, PixelOrder.Drawn, SKAlphaType.Premul);
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
         var bounds = new SKRect(0, 0, image.Width, image.Height);
         SKRect rect;

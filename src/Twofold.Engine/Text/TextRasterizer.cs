@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Text;
 
@@ -60,7 +61,7 @@ internal sealed class TextRasterizer : IDisposable
         var rowBytes = width * 4;
         for (var y = 0; y < height; y++)
         {
-            _scratch.AsSpan(y * _scratchWidth * 4, rowBytes).CopyTo(image.Pixels.AsSpan(y * rowBytes));
+            PixelOrder.ToRgba(_scratch.AsSpan(y * _scratchWidth * 4, rowBytes), image.Pixels.AsSpan(y * rowBytes, rowBytes));
         }
 
         return image;
@@ -81,11 +82,12 @@ internal sealed class TextRasterizer : IDisposable
         var pin = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {
-            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var info = new SKImageInfo(image.Width, image.Height, PixelOrder.Drawn, SKAlphaType.Premul);
             using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), image.Width * 4);
             var canvas = surface.Canvas;
             canvas.Scale(scale);
             DrawRuns(canvas, text);
+            PixelOrder.ToRgba(image.Data);
         }
         finally
         {
@@ -167,7 +169,7 @@ internal sealed class TextRasterizer : IDisposable
         ReleaseSurface();
         _scratch = new byte[w * h * 4];
         _pin = GCHandle.Alloc(_scratch, GCHandleType.Pinned);
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(w, h, PixelOrder.Drawn, SKAlphaType.Premul);
         _surface = SKSurface.Create(info, _pin.AddrOfPinnedObject(), w * 4)
             ?? throw new InvalidOperationException($"Skia made no {w} x {h} surface");
         _canvas = _surface.Canvas;

@@ -30,6 +30,7 @@ public sealed class RasterTests : IDisposable
     [InlineData(1f)]
     [InlineData(1.5f)]
     [InlineData(2.25f)]
+    [InlineData(20f)]
     public void Images_have_the_scaled_size_and_premultiplied_ink_of_the_text_colour(float scale)
     {
         var layout = _t.Text.Layout("Hello 2048", Red, 0, false);
