@@ -82,12 +82,17 @@ public sealed class Atlas : IDisposable
     }
 
     /// <summary>Packs and uploads a sprite; the atlas keeps no reference to its pixels.</summary>
-    public AtlasSprite Add(in SpriteKey key, RgbaImage image)
+    public AtlasSprite Add(in SpriteKey key, RgbaImage image) => Add(key, image.Pixels, image.Width, image.Height);
+
+    /// <summary>Packs and uploads a sprite of <paramref name="width"/> × <paramref name="height"/> premultiplied RGBA pixels, row-major.</summary>
+    public AtlasSprite Add(in SpriteKey key, ReadOnlySpan<byte> image, int width, int height)
     {
-        if (image.Width > MaxSprite || image.Height > MaxSprite || image.Width <= 0 || image.Height <= 0)
+        if (width > MaxSprite || height > MaxSprite || width <= 0 || height <= 0)
         {
-            throw new ArgumentException($"a {image.Width}x{image.Height} sprite does not fit a {PageSize} page", nameof(image));
+            throw new ArgumentException($"a {width}x{height} sprite does not fit a {PageSize} page", nameof(image));
         }
+
+        ArgumentOutOfRangeException.ThrowIfLessThan(image.Length, width * height * 4, nameof(image));
 
         // A key added again leaves its old area unused until the next repack.
         _entries.Remove(key);
@@ -96,7 +101,7 @@ public sealed class Atlas : IDisposable
         // then take one page more, and only when every page is full of what was drawn lately
         // keep just what this frame draws.
         var entry = new Entry(key) { LastUsed = _frame };
-        var pixels = new Pixels(image.Pixels, image.Width, image.Height);
+        var pixels = new Pixels(image, width, height);
         if (!Place(entry, pixels)
             && !(Evict(StaleFrames) && Place(entry, pixels))
             && !(_pages.Count < MaxPages && PlaceOnNewPage(entry, pixels))

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Text;
@@ -6,7 +7,9 @@ namespace Twofold.Desktop.Rendering;
 
 /// <summary>
 /// Every sprite the renderer draws, by content and pixel size: looked up in the atlas, and
-/// rasterised and added only the first time it is needed.
+/// rasterised and added only the first time it is needed. Rasterised pixels live only until the
+/// atlas has uploaded them, so they are drawn into pooled buffers: new content seen while the game
+/// runs (a tile level, a popup, a changed score) allocates nothing once the pool holds its sizes.
 /// </summary>
 public sealed class SpriteCache
 {
@@ -19,16 +22,14 @@ public sealed class SpriteCache
     public const int ImageLinger = 120;
 
     /// <summary>
-    /// Frames a text stays in the atlas undrawn, and frames between looks for such texts: then its
-    /// pixels go back to the text service, for the next text of its size (a changing score is a new
-    /// text every few frames). Not much shorter: a text shown again takes new room in the atlas.
+    /// Frames a text stays in the atlas undrawn, and frames between looks for such texts (a changing
+    /// score is a new text every few frames). Not much shorter: a text shown again takes new room in the atlas.
     /// </summary>
     public const int TextLinger = 30;
 
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
     private readonly ITextService? _text;
-    private readonly List<SpriteKey> _droppedTexts = [];
     private long _frames;
 
     public SpriteCache(Atlas atlas, PictureRasterizer pictures, ITextService? text)
@@ -53,7 +54,7 @@ public sealed class SpriteCache
 
         if (_frames % TextLinger == 0)
         {
-            DropTexts();
+            _atlas.DropUnused(SpriteKind.Text, TextLinger);
         }
     }
 
@@ -76,19 +77,34 @@ public sealed class SpriteCache
             return true;
         }
 
-        var image = _pictures.Rasterize(path, w, h);
-        if (image != null && grayed)
+        if (isVector)
         {
-            image = Grayscale.Of(image);
+            var pixels = Rent(w, h);
+            try
+            {
+                var drawn = _pictures.RasterizeInto(path, w, h, pixels);
+                if (drawn && grayed)
+                {
+                    Grayscale.Of(pixels.AsSpan(0, w * h * 4), pixels);
+                }
+
+                sprite = drawn ? _atlas.Add(key, pixels, w, h) : default;
+                return drawn;
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(pixels);
+            }
         }
 
+        var image = _pictures.Rasterize(path, w, h);
         if (image == null || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
         {
             sprite = default;
             return false;
         }
 
-        sprite = _atlas.Add(key, image);
+        sprite = grayed ? AddGray(key, image) : _atlas.Add(key, image);
         return true;
     }
 
@@ -111,15 +127,50 @@ public sealed class SpriteCache
             return true;
         }
 
-        var picture = _pictures.Rasterize(path, w, h);
-        if (picture == null || picture.Width > _atlas.MaxSprite || picture.Height > _atlas.MaxSprite)
+        // A PNG is read as it is; an SVG is drawn for the band and goes once the band is made.
+        var vector = isVector ? Rent(w, h) : null;
+        try
         {
-            sprite = default;
-            return false;
-        }
+            ReadOnlySpan<byte> picture;
+            if (vector != null)
+            {
+                if (!_pictures.RasterizeInto(path, w, h, vector))
+                {
+                    sprite = default;
+                    return false;
+                }
 
-        sprite = _atlas.Add(key, ShineRasterizer.Mask(picture, angle, bandWidth, (step + 0.5f) / steps));
-        return true;
+                picture = vector;
+            }
+            else if (_pictures.Rasterize(path, w, h) is { } bitmap && w <= _atlas.MaxSprite && h <= _atlas.MaxSprite)
+            {
+                picture = bitmap.Pixels;
+            }
+            else
+            {
+                sprite = default;
+                return false;
+            }
+
+            var light = Rent(w, h);
+            try
+            {
+                ShineRasterizer.Mask(picture, w, h, angle, bandWidth, (step + 0.5f) / steps, light);
+                sprite = _atlas.Add(key, light, w, h);
+                return true;
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(light);
+            }
+        }
+        finally
+        {
+            if (vector != null)
+            {
+                ArrayPool<byte>.Shared.Return(vector);
+            }
+        }
     }
 
     /// <summary>
@@ -142,7 +193,7 @@ public sealed class SpriteCache
         }
 
         var pixels = w == image.Width && h == image.Height ? image : ImageScaler.Scale(image, w, h);
-        sprite = _atlas.Add(key, grayed ? Grayscale.Of(pixels) : pixels);
+        sprite = grayed ? AddGray(key, pixels) : _atlas.Add(key, pixels);
         return true;
     }
 
@@ -156,7 +207,16 @@ public sealed class SpriteCache
             return sprite;
         }
 
-        return _atlas.Add(key, ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline));
+        var pixels = Rent(w, h);
+        try
+        {
+            ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline, pixels);
+            return _atlas.Add(key, pixels, w, h);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
     }
 
     /// <summary>
@@ -176,35 +236,45 @@ public sealed class SpriteCache
             return false;
         }
 
-        var image = _text.Rasterize(layout, RasterSizes.TextScale(pixelScale));
-        if (grayed)
-        {
-            image = Grayscale.Of(image);
-        }
-
-        if (image.Width <= 0 || image.Height <= 0 || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
+        var scale = RasterSizes.TextScale(pixelScale);
+        var (w, h) = _text.RasterSize(layout, scale);
+        if (w <= 0 || h <= 0 || w > _atlas.MaxSprite || h > _atlas.MaxSprite)
         {
             return false;
         }
 
-        sprite = _atlas.Add(key, image);
-        return true;
+        var pixels = Rent(w, h);
+        try
+        {
+            _text.RasterizeInto(layout, scale, pixels);
+            if (grayed)
+            {
+                Grayscale.Of(pixels.AsSpan(0, w * h * 4), pixels);
+            }
+
+            sprite = _atlas.Add(key, pixels, w, h);
+            return true;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
     }
 
-    // A text that changed (a score, a countdown) leaves its old raster behind; the next one of its size is drawn into it.
-    private void DropTexts()
-    {
-        _atlas.DropUnused(SpriteKind.Text, TextLinger, _droppedTexts);
-        foreach (var key in _droppedTexts)
-        {
-            // A grayed text's pixels are its own copy, not the service's image.
-            if (key.B == 0 && key.Source is TextLayout layout)
-            {
-                _text?.Release(layout, key.A / 100f);
-            }
-        }
+    private static byte[] Rent(int width, int height) => ArrayPool<byte>.Shared.Rent(width * height * 4);
 
-        _droppedTexts.Clear();
+    private AtlasSprite AddGray(in SpriteKey key, RgbaImage image)
+    {
+        var pixels = Rent(image.Width, image.Height);
+        try
+        {
+            Grayscale.Of(image.Pixels.AsSpan(0, image.Width * image.Height * 4), pixels);
+            return _atlas.Add(key, pixels, image.Width, image.Height);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
     }
 
     /// <summary>A white block; its centre texel draws plain rectangles.</summary>

@@ -49,25 +49,28 @@ public sealed class PictureRasterizer : IDisposable
             return source.Bitmap;
         }
 
-        var picture = source.Svg!.Picture!;
         var image = new RgbaImage(Math.Max(1, width), Math.Max(1, height));
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        unsafe
+        Draw(source.Svg!.Picture!, image.Width, image.Height, image.Pixels);
+        return image;
+    }
+
+    /// <summary>
+    /// A vector picture rasterised to exactly <paramref name="width"/> × <paramref name="height"/> into pixels
+    /// of the caller's (at least that many times 4 bytes, all of whose old values go), for pixels that are
+    /// copied away at once. False, and nothing drawn, when the picture is missing, unreadable or a PNG.
+    /// </summary>
+    public bool RasterizeInto(string path, int width, int height, Span<byte> into)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, width * height * 4, nameof(into));
+        if (Load(path)?.Svg?.Picture is not { } picture)
         {
-            fixed (byte* pixels = image.Pixels)
-            {
-                using var surface = SKSurface.Create(info, (nint)pixels, image.Width * 4);
-                var canvas = surface.Canvas;
-                canvas.Clear(SKColors.Transparent);
-                var cull = picture.CullRect;
-                canvas.Scale(image.Width / cull.Width, image.Height / cull.Height);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
-            }
+            return false;
         }
 
-        return image;
+        Draw(picture, width, height, into);
+        return true;
     }
 
     /// <summary>Reads and draws one small SVG, so the picture library's first real use finds its code ready.</summary>
@@ -89,6 +92,25 @@ public sealed class PictureRasterizer : IDisposable
         }
 
         _sources.Clear();
+    }
+
+    private static void Draw(SKPicture picture, int width, int height, Span<byte> into)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = into)
+            {
+                using var surface = SKSurface.Create(info, (nint)pixels, width * 4);
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                var cull = picture.CullRect;
+                canvas.Scale(width / cull.Width, height / cull.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
+        }
     }
 
     private Source? Load(string path)

@@ -15,9 +15,19 @@ public static class ShapeRasterizer
     public static RgbaImage Rasterize(ShapeKind kind, int width, int height, float radius, float line, bool outline)
     {
         var image = new RgbaImage(Math.Max(1, width), Math.Max(1, height));
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        Rasterize(kind, image.Width, image.Height, radius, line, outline, image.Pixels);
+        return image;
+    }
+
+    /// <summary>The same shape into pixels of the caller's: at least <paramref name="width"/> × <paramref name="height"/> × 4 bytes, all of whose old values go.</summary>
+    public static void Rasterize(ShapeKind kind, int width, int height, float radius, float line, bool outline, Span<byte> into)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, width * height * 4, nameof(into));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        var bounds = new SKRect(0, 0, image.Width, image.Height);
+        var bounds = new SKRect(0, 0, width, height);
         SKRect rect;
         float r;
         if (outline)
@@ -36,9 +46,9 @@ public static class ShapeRasterizer
 
         unsafe
         {
-            fixed (byte* pixels = image.Pixels)
+            fixed (byte* pixels = into)
             {
-                using var surface = SKSurface.Create(info, (nint)pixels, image.Width * 4);
+                using var surface = SKSurface.Create(info, (nint)pixels, width * 4);
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
                 if (kind == ShapeKind.Ellipse)
@@ -53,8 +63,6 @@ public static class ShapeRasterizer
                 canvas.Flush();
             }
         }
-
-        return image;
     }
 
     private static SKRect Inset(SKRect rect, float by) =>

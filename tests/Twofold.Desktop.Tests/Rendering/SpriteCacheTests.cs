@@ -111,10 +111,9 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_text_off_screen_for_a_while_goes_back_to_the_text_service_at_its_scale_and_one_still_drawn_stays()
+    public void A_text_off_screen_for_a_while_leaves_the_atlas_in_both_looks_and_one_still_drawn_stays()
     {
-        var text = new ReleaseRecorder();
-        var sprites = new SpriteCache(_atlas, _pictures, text);
+        var sprites = new SpriteCache(_atlas, _pictures, new BlankTexts());
         var gone = new TextLayout(20, 10, 1);
         var shown = new TextLayout(30, 10, 1);
         Assert.True(sprites.Text(gone, 1.5f, false, out _));
@@ -125,9 +124,8 @@ public sealed class SpriteCacheTests : IDisposable
             sprites.Text(shown, 1.5f, false, out _);
         }
 
-        // The grayed look is the cache's own copy: only the service's image goes back.
-        Assert.Equal([(gone, 1.5f)], text.Released);
         Assert.Equal(1, _atlas.Count);
+        Assert.True(_atlas.TryGet(new SpriteKey(SpriteKind.Text, shown, 0, 0, 150, 0), out _));
     }
 
     [Fact]
@@ -151,18 +149,14 @@ public sealed class SpriteCacheTests : IDisposable
 
     private static (int, int, int, int) ToInts((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B, c.A);
 
-    private sealed class ReleaseRecorder : ITextService
+    private sealed class BlankTexts : ITextService
     {
-        public List<(TextLayout Layout, float Scale)> Released { get; } = [];
-
         public string Language { get; set; } = "English";
 
         public TextLayout Layout(string text, in TextFormat format, float wrapWidth, bool rich) => new(10, 10, 1);
 
         public RgbaImage Rasterize(TextLayout layout, float pixelScale) =>
             new((int)MathF.Ceiling(layout.Width * pixelScale), (int)MathF.Ceiling(layout.Height * pixelScale));
-
-        public void Release(TextLayout layout, float pixelScale) => Released.Add((layout, pixelScale));
 
         public bool RegisterFont(string name, string resourcePath) => true;
     }
