@@ -25,6 +25,9 @@ public sealed class Atlas : IDisposable
     private readonly int _firstPageSize;
     private readonly List<Page> _pages = [];
     private readonly Dictionary<SpriteKey, Entry> _entries = [];
+
+    // Entries of sprites that went, for the next sprites to come: a changing score adds one every few frames.
+    private readonly Stack<Entry> _spareEntries = [];
     private long _frame;
 
     /// <param name="newPage">Makes a texture page of a side in pixels.</param>
@@ -95,12 +98,16 @@ public sealed class Atlas : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(image.Length, width * height * 4, nameof(image));
 
         // A key added again leaves its old area unused until the next repack.
-        _entries.Remove(key);
+        if (_entries.Remove(key, out var old))
+        {
+            Spare(old);
+        }
 
         // Full pages first let go of what has not been drawn for a while (a screen left behind),
         // then take one page more, and only when every page is full of what was drawn lately
         // keep just what this frame draws.
-        var entry = new Entry(key) { LastUsed = _frame };
+        var entry = _spareEntries.TryPop(out var spare) ? spare : new Entry();
+        (entry.Key, entry.LastUsed) = (key, _frame);
         var pixels = new Pixels(image, width, height);
         if (!Place(entry, pixels)
             && !(Evict(StaleFrames) && Place(entry, pixels))
@@ -128,6 +135,7 @@ public sealed class Atlas : IDisposable
             if (key.Kind == kind && _frame - entry.LastUsed > frames)
             {
                 _entries.Remove(key);
+                Spare(entry);
                 dropped?.Add(key);
                 count++;
             }
@@ -206,6 +214,7 @@ public sealed class Atlas : IDisposable
             if (!TryPlace(0, moving.Entry(i), moving.Pixels(i)))
             {
                 _entries.Remove(moving.Entry(i).Key);
+                Spare(moving.Entry(i));
             }
         }
 
@@ -222,6 +231,10 @@ public sealed class Atlas : IDisposable
             if (_frame - entry.LastUsed <= keepWithin)
             {
                 keep.Add(entry);
+            }
+            else
+            {
+                Spare(entry);
             }
         }
 
@@ -277,6 +290,13 @@ public sealed class Atlas : IDisposable
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    // The key goes with it, so the source it holds (a text, a run-time picture) is not kept alive.
+    private void Spare(Entry entry)
+    {
+        entry.Key = default;
+        _spareEntries.Push(entry);
     }
 
     private AtlasSprite Sprite(Entry entry)
@@ -344,12 +364,7 @@ public sealed class Atlas : IDisposable
 
     private sealed class Entry
     {
-        public Entry(SpriteKey key)
-        {
-            Key = key;
-        }
-
-        public SpriteKey Key { get; }
+        public SpriteKey Key { get; set; }
 
         public int Page { get; set; }
 
