@@ -210,7 +210,7 @@ public sealed class SpriteCache
         var pixels = Rent(w, h);
         try
         {
-            ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline, pixels);
+            ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline, pixels, _pictures.Scratch);
             return _atlas.Add(key, pixels, w, h);
         }
         finally

@@ -69,9 +69,28 @@ public sealed class PictureRasterizer : IDisposable
             return false;
         }
 
-        Draw(picture, width, height, into);
+        if (Scratch.Fits(width, height))
+        {
+            var canvas = Scratch.Begin(width, height);
+            try
+            {
+                Draw(canvas, picture, width, height);
+            }
+            finally
+            {
+                Scratch.End(width, height, into);
+            }
+        }
+        else
+        {
+            Draw(picture, width, height, into);
+        }
+
         return true;
     }
+
+    /// <summary>The canvas pictures drawn into pixels of the caller's are drawn on; shapes may share it (main thread only).</summary>
+    public ScratchCanvas Scratch { get; } = new();
 
     /// <summary>Reads and draws one small SVG, so the picture library's first real use finds its code ready.</summary>
     public static void WarmUp(string svg)
@@ -92,6 +111,7 @@ public sealed class PictureRasterizer : IDisposable
         }
 
         _sources.Clear();
+        Scratch.Dispose();
     }
 
     private static void Draw(SKPicture picture, int width, int height, Span<byte> into)
@@ -104,13 +124,18 @@ public sealed class PictureRasterizer : IDisposable
                 using var surface = SKSurface.Create(info, (nint)pixels, width * 4);
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
-                var cull = picture.CullRect;
-                canvas.Scale(width / cull.Width, height / cull.Height);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
+                Draw(canvas, picture, width, height);
                 canvas.Flush();
             }
         }
+    }
+
+    private static void Draw(SKCanvas canvas, SKPicture picture, int width, int height)
+    {
+        var cull = picture.CullRect;
+        canvas.Scale(width / cull.Width, height / cull.Height);
+        canvas.Translate(-cull.Left, -cull.Top);
+        canvas.DrawPicture(picture);
     }
 
     private Source? Load(string path)

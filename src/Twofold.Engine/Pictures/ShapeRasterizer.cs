@@ -9,6 +9,12 @@ namespace Twofold.Engine.Pictures;
 /// </summary>
 public static class ShapeRasterizer
 {
+    // One paint for every shape, set anew for each (the shapes of a frame are drawn on one thread).
+    [ThreadStatic]
+    private static SKPaint? _paint;
+
+    private static SKPaint Paint => _paint ??= new SKPaint { IsAntialias = true, Color = SKColors.White };
+
     /// <param name="radius">Corner radius in pixels (round rectangles only).</param>
     /// <param name="line">Line width in pixels; 0 for none.</param>
     /// <param name="outline">True for the line, false for the fill.</param>
@@ -19,14 +25,16 @@ public static class ShapeRasterizer
         return image;
     }
 
-    /// <summary>The same shape into pixels of the caller's: at least <paramref name="width"/> × <paramref name="height"/> × 4 bytes, all of whose old values go.</summary>
-    public static void Rasterize(ShapeKind kind, int width, int height, float radius, float line, bool outline, Span<byte> into)
+    /// <summary>
+    /// The same shape into pixels of the caller's: at least <paramref name="width"/> × <paramref name="height"/> × 4
+    /// bytes, all of whose old values go; drawn on <paramref name="scratch"/> when given and large enough.
+    /// </summary>
+    public static void Rasterize(ShapeKind kind, int width, int height, float radius, float line, bool outline, Span<byte> into, ScratchCanvas? scratch = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, width * height * 4, nameof(into));
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        var paint = Paint;
         var bounds = new SKRect(0, 0, width, height);
         SKRect rect;
         float r;
@@ -40,28 +48,49 @@ public static class ShapeRasterizer
         else
         {
             paint.Style = SKPaintStyle.Fill;
+            paint.StrokeWidth = 0;
             rect = Inset(bounds, line);
             r = Math.Max(0, radius - line);
+        }
+
+        if (scratch != null && scratch.Fits(width, height))
+        {
+            var canvas = scratch.Begin(width, height);
+            try
+            {
+                Draw(canvas, kind, rect, r, paint);
+            }
+            finally
+            {
+                scratch.End(width, height, into);
+            }
+
+            return;
         }
 
         unsafe
         {
             fixed (byte* pixels = into)
             {
+                var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
                 using var surface = SKSurface.Create(info, (nint)pixels, width * 4);
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
-                if (kind == ShapeKind.Ellipse)
-                {
-                    canvas.DrawOval(rect, paint);
-                }
-                else
-                {
-                    canvas.DrawRoundRect(rect, r, r, paint);
-                }
-
+                Draw(canvas, kind, rect, r, paint);
                 canvas.Flush();
             }
+        }
+    }
+
+    private static void Draw(SKCanvas canvas, ShapeKind kind, SKRect rect, float radius, SKPaint paint)
+    {
+        if (kind == ShapeKind.Ellipse)
+        {
+            canvas.DrawOval(rect, paint);
+        }
+        else
+        {
+            canvas.DrawRoundRect(rect, radius, radius, paint);
         }
     }
 
