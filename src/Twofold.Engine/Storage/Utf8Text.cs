@@ -21,7 +21,8 @@ internal sealed class Utf8Text
     {
         if (_bytes.Length < utf8.Length)
         {
-            _bytes = new byte[Math.Max(utf8.Length, _bytes.Length * 2)];
+            // Room to grow: the task list gets a little longer as progress counts up.
+            _bytes = new byte[Math.Max(utf8.Length + (utf8.Length / 4), _bytes.Length * 2)];
         }
 
         utf8.CopyTo(_bytes);

@@ -136,6 +136,32 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Fact]
+    public void Writing_a_large_utf8_text_again_allocates_nothing_on_the_writing_thread()
+    {
+        // The task list is written like this after most moves; the pooled copies settle after a few writes.
+        using var store = Open();
+        var list = Encoding.UTF8.GetBytes(new string('a', 60_000));
+        for (var i = 0; i < 4; i++)
+        {
+            list[0] = (byte)('b' + i);
+            store.SetUtf8String("tasks", list);
+            store.Flush();
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+        }
+
+        list[0] = (byte)'z';
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetUtf8String("tasks", list);
+        store.Flush();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+        using var reopened = Open();
+        Assert.StartsWith("za", reopened.GetString("tasks"));
+    }
+
     public static TheoryData<string> BadFiles => ["garbage", "truncated", "foreign database", "newer schema"];
 
     [Theory]

@@ -38,7 +38,8 @@ public sealed class StrEntry
     {
         if (_utf8.Length < utf8.Length)
         {
-            _utf8 = new byte[Math.Max(utf8.Length, _utf8.Length * 2)];
+            // Room to grow: the task list gets a little longer as progress counts up.
+            _utf8 = new byte[Math.Max(utf8.Length + (utf8.Length / 4), _utf8.Length * 2)];
         }
 
         utf8.CopyTo(_utf8);
