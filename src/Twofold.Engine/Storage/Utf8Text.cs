@@ -5,9 +5,9 @@ namespace Twofold.Engine.Storage;
 /// <summary>
 /// A stored text kept as UTF-8 and decoded only when read. A large value written again and again
 /// (the whole task list after a move) then costs no string per write: its buffer is reused.
-/// Main thread only.
+/// Not for several threads.
 /// </summary>
-internal sealed class Utf8Text
+public sealed class Utf8Text
 {
     private byte[] _bytes = [];
     private int _length;
