@@ -24,7 +24,9 @@ public sealed class Atlas : IDisposable
     private readonly int _firstPageSize;
     private readonly List<Page> _pages = [];
     private readonly Dictionary<SpriteKey, Entry> _entries = [];
-    private readonly List<SpriteKey> _unused = [];
+
+    // Entries of sprites that went, for the next sprites to come: a changing score adds one every few frames.
+    private readonly Stack<Entry> _spareEntries = [];
     private long _frame;
 
     // Transparent texels for the border around a sprite: a row or column of the longest side.
@@ -85,22 +87,31 @@ public sealed class Atlas : IDisposable
         return false;
     }
 
-    /// <summary>Packs and uploads a sprite; the atlas keeps no reference to its pixels, which may be drawn over at once.</summary>
-    public AtlasSprite Add(in SpriteKey key, RgbaImage image)
+    /// <summary>Packs and uploads a sprite; the atlas keeps no reference to its pixels.</summary>
+    public AtlasSprite Add(in SpriteKey key, RgbaImage image) => Add(key, image.Pixels, image.Width, image.Height);
+
+    /// <summary>Packs and uploads a sprite of <paramref name="width"/> × <paramref name="height"/> premultiplied RGBA pixels, row-major.</summary>
+    public AtlasSprite Add(in SpriteKey key, ReadOnlySpan<byte> image, int width, int height)
     {
-        if (image.Width > MaxSprite || image.Height > MaxSprite || image.Width <= 0 || image.Height <= 0)
+        if (width > MaxSprite || height > MaxSprite || width <= 0 || height <= 0)
         {
-            throw new ArgumentException($"a {image.Width}x{image.Height} sprite does not fit a {PageSize} page", nameof(image));
+            throw new ArgumentException($"a {width}x{height} sprite does not fit a {PageSize} page", nameof(image));
         }
 
+        ArgumentOutOfRangeException.ThrowIfLessThan(image.Length, width * height * 4, nameof(image));
+
         // A key added again leaves its old area unused until the next repack.
-        _entries.Remove(key);
+        if (_entries.Remove(key, out var old))
+        {
+            Spare(old);
+        }
 
         // Full pages first let go of what has not been drawn for a while (a screen left behind),
         // then take one page more, and only when every page is full of what was drawn lately
         // keep just what this frame draws.
-        var entry = new Entry(key) { LastUsed = _frame };
-        var pixels = new Pixels(image.Data, image.Width, image.Height);
+        var entry = _spareEntries.TryPop(out var spare) ? spare : new Entry();
+        (entry.Key, entry.LastUsed) = (key, _frame);
+        var pixels = new Pixels(image[..(width * height * 4)], width, height);
         if (!Place(entry, pixels)
             && !(Evict(StaleFrames) && Place(entry, pixels))
             && !(_pages.Count < MaxPages && PlaceOnNewPage(entry, pixels))
@@ -120,26 +131,18 @@ public sealed class Atlas : IDisposable
     /// </summary>
     public int DropUnused(SpriteKind kind, long frames)
     {
-        _unused.Clear();
-        FindUnused(kind, frames, _unused);
-        foreach (var key in _unused)
-        {
-            _entries.Remove(key);
-        }
-
-        return _unused.Count;
-    }
-
-    /// <summary>Adds the sprites of a kind not drawn in the last <paramref name="frames"/> frames to <paramref name="keys"/>; they stay.</summary>
-    public void FindUnused(SpriteKind kind, long frames, List<SpriteKey> keys)
-    {
+        var count = 0;
         foreach (var (key, entry) in _entries)
         {
             if (key.Kind == kind && _frame - entry.LastUsed > frames)
             {
-                keys.Add(key);
+                _entries.Remove(key);
+                Spare(entry);
+                count++;
             }
         }
+
+        return count;
     }
 
     public void Dispose()
@@ -212,6 +215,7 @@ public sealed class Atlas : IDisposable
             if (!TryPlace(0, moving.Entry(i), moving.Pixels(i)))
             {
                 _entries.Remove(moving.Entry(i).Key);
+                Spare(moving.Entry(i));
             }
         }
 
@@ -228,6 +232,10 @@ public sealed class Atlas : IDisposable
             if (_frame - entry.LastUsed <= keepWithin)
             {
                 keep.Add(entry);
+            }
+            else
+            {
+                Spare(entry);
             }
         }
 
@@ -260,8 +268,6 @@ public sealed class Atlas : IDisposable
         return true;
     }
 
-    // The sprite as it is, then its border cleared strip by strip: a padded copy of a large
-    // sprite would be a buffer of its size kept for the next one.
     private void Upload(ITexturePage texture, Point at, Pixels image)
     {
         var (w, h) = (image.Width + (2 * Padding), image.Height + (2 * Padding));
@@ -272,6 +278,13 @@ public sealed class Atlas : IDisposable
         texture.Upload(new Rectangle(at.X, at.Y + Padding, Padding, image.Height), zeros[..(image.Height * Padding * 4)]);
         texture.Upload(new Rectangle(at.X + w - Padding, at.Y + Padding, Padding, image.Height), zeros[..(image.Height * Padding * 4)]);
         Version++;
+    }
+
+    // The key goes with it, so the source it holds (a text, a run-time picture) is not kept alive.
+    private void Spare(Entry entry)
+    {
+        entry.Key = default;
+        _spareEntries.Push(entry);
     }
 
     private AtlasSprite Sprite(Entry entry)
@@ -339,12 +352,7 @@ public sealed class Atlas : IDisposable
 
     private sealed class Entry
     {
-        public Entry(SpriteKey key)
-        {
-            Key = key;
-        }
-
-        public SpriteKey Key { get; }
+        public SpriteKey Key { get; set; }
 
         public int Page { get; set; }
 

@@ -208,8 +208,11 @@ public sealed partial class QuadBatch : IDisposable
 
         // Mirrored sprites wind the other way; nothing here is meant to be culled.
         Rlgl.DisableBackfaceCulling();
-        foreach (var part in region.Rects)
+        // Indexed: a foreach over the interface would box an enumerator every frame.
+        var parts = region.Rects;
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             ScissorTo(part);
             written += part.Width * (double)part.Height;
             if (copyStill)

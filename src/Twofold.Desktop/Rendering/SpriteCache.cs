@@ -1,3 +1,4 @@
+using System.Buffers;
 using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
 using Twofold.Engine.UI.Text;
@@ -6,7 +7,9 @@ namespace Twofold.Desktop.Rendering;
 
 /// <summary>
 /// Every sprite the renderer draws, by content and pixel size: looked up in the atlas, and
-/// rasterised and added only the first time it is needed.
+/// rasterised and added only the first time it is needed. Rasterised pixels live only until the
+/// atlas has uploaded them, so they are drawn into pooled buffers: new content seen while the game
+/// runs (a tile level, a popup, a changed score) allocates nothing once the pool holds its sizes.
 /// </summary>
 public sealed class SpriteCache
 {
@@ -18,21 +21,9 @@ public sealed class SpriteCache
     /// <summary>Frames a run-time picture stays in the atlas undrawn; its source may be gone for good.</summary>
     public const int ImageLinger = 120;
 
-    /// <summary>
-    /// Frames a text goes undrawn, and frames between looks for such texts, before its pixels go
-    /// back to the text service for the next text of its size (a changing score is a new text every
-    /// few frames); the atlas keeps drawing it until it needs the room.
-    /// </summary>
-    public const int TextLinger = 30;
-
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
     private readonly ITextService? _text;
-    private readonly List<SpriteKey> _unusedTexts = [];
-
-    // Pictures and shapes are drawn here and uploaded at once: a raster of its own each would be
-    // garbage of the large object heap, which stays until a full collection.
-    private byte[] _scratch = [];
     private long _frames;
 
     public SpriteCache(Atlas atlas, PictureRasterizer pictures, ITextService? text)
@@ -46,18 +37,17 @@ public sealed class SpriteCache
 
     public PictureRasterizer Pictures => _pictures;
 
-    /// <summary>Starts a frame of the atlas; now and then lets go of run-time pictures that left the screen.</summary>
+    /// <summary>
+    /// Starts a frame of the atlas; now and then lets go of run-time pictures that left the screen.
+    /// Texts stay until the atlas needs their room: one shown again (a tile's number at a step of its
+    /// pop-in, a score that comes back) needs no raster.
+    /// </summary>
     public void BeginFrame()
     {
         _atlas.BeginFrame();
         if (++_frames % SweepInterval == 0)
         {
             _atlas.DropUnused(SpriteKind.Image, ImageLinger);
-        }
-
-        if (_frames % TextLinger == 0)
-        {
-            ReleaseTexts();
         }
     }
 
@@ -80,19 +70,34 @@ public sealed class SpriteCache
             return true;
         }
 
-        var image = _pictures.Rasterize(path, w, h, Scratch(w, h));
-        if (image != null && grayed)
+        if (isVector)
         {
-            image = Grayscale.Of(image);
+            var pixels = Rent(w, h);
+            try
+            {
+                var drawn = _pictures.RasterizeInto(path, w, h, pixels);
+                if (drawn && grayed)
+                {
+                    Grayscale.Of(pixels.AsSpan(0, w * h * 4), pixels);
+                }
+
+                sprite = drawn ? _atlas.Add(key, pixels, w, h) : default;
+                return drawn;
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(pixels);
+            }
         }
 
+        var image = _pictures.Rasterize(path, w, h);
         if (image == null || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
         {
             sprite = default;
             return false;
         }
 
-        sprite = _atlas.Add(key, image);
+        sprite = grayed ? AddGray(key, image) : _atlas.Add(key, image);
         return true;
     }
 
@@ -115,15 +120,50 @@ public sealed class SpriteCache
             return true;
         }
 
-        var picture = _pictures.Rasterize(path, w, h, Scratch(w, h));
-        if (picture == null || picture.Width > _atlas.MaxSprite || picture.Height > _atlas.MaxSprite)
+        // A PNG is read as it is; an SVG is drawn for the band and goes once the band is made.
+        var vector = isVector ? Rent(w, h) : null;
+        try
         {
-            sprite = default;
-            return false;
-        }
+            ReadOnlySpan<byte> picture;
+            if (vector != null)
+            {
+                if (!_pictures.RasterizeInto(path, w, h, vector))
+                {
+                    sprite = default;
+                    return false;
+                }
 
-        sprite = _atlas.Add(key, ShineRasterizer.Mask(picture, angle, bandWidth, (step + 0.5f) / steps));
-        return true;
+                picture = vector;
+            }
+            else if (_pictures.Rasterize(path, w, h) is { } bitmap && w <= _atlas.MaxSprite && h <= _atlas.MaxSprite)
+            {
+                picture = bitmap.Pixels;
+            }
+            else
+            {
+                sprite = default;
+                return false;
+            }
+
+            var light = Rent(w, h);
+            try
+            {
+                ShineRasterizer.Mask(picture, w, h, angle, bandWidth, (step + 0.5f) / steps, light);
+                sprite = _atlas.Add(key, light, w, h);
+                return true;
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(light);
+            }
+        }
+        finally
+        {
+            if (vector != null)
+            {
+                ArrayPool<byte>.Shared.Return(vector);
+            }
+        }
     }
 
     /// <summary>
@@ -146,7 +186,7 @@ public sealed class SpriteCache
         }
 
         var pixels = w == image.Width && h == image.Height ? image : ImageScaler.Scale(image, w, h);
-        sprite = _atlas.Add(key, grayed ? Grayscale.Of(pixels) : pixels);
+        sprite = grayed ? AddGray(key, pixels) : _atlas.Add(key, pixels);
         return true;
     }
 
@@ -160,7 +200,16 @@ public sealed class SpriteCache
             return sprite;
         }
 
-        return _atlas.Add(key, ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline, Scratch(w, h)));
+        var pixels = Rent(w, h);
+        try
+        {
+            ShapeRasterizer.Rasterize(kind, w, h, radius, line, outline, pixels, _pictures.Scratch);
+            return _atlas.Add(key, pixels, w, h);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
     }
 
     /// <summary>
@@ -180,37 +229,45 @@ public sealed class SpriteCache
             return false;
         }
 
-        var image = _text.Rasterize(layout, RasterSizes.TextScale(pixelScale));
-        if (grayed)
-        {
-            image = Grayscale.Of(image);
-        }
-
-        if (image.Width <= 0 || image.Height <= 0 || image.Width > _atlas.MaxSprite || image.Height > _atlas.MaxSprite)
+        var scale = RasterSizes.TextScale(pixelScale);
+        var (w, h) = _text.RasterSize(layout, scale);
+        if (w <= 0 || h <= 0 || w > _atlas.MaxSprite || h > _atlas.MaxSprite)
         {
             return false;
         }
 
-        sprite = _atlas.Add(key, image);
-        return true;
+        var pixels = Rent(w, h);
+        try
+        {
+            _text.RasterizeInto(layout, scale, pixels);
+            if (grayed)
+            {
+                Grayscale.Of(pixels.AsSpan(0, w * h * 4), pixels);
+            }
+
+            sprite = _atlas.Add(key, pixels, w, h);
+            return true;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
     }
 
-    // A text off screen a while hands its pixels back to the text service, for the next text of
-    // its size (a changing score), and stays in the atlas: shown again (a tile's number at a step
-    // of its pop-in) it needs no raster.
-    private void ReleaseTexts()
-    {
-        _atlas.FindUnused(SpriteKind.Text, TextLinger, _unusedTexts);
-        foreach (var key in _unusedTexts)
-        {
-            // A grayed text's pixels are its own copy, not the service's image.
-            if (key.B == 0 && key.Source is TextLayout layout)
-            {
-                _text?.Release(layout, key.A / 100f);
-            }
-        }
+    private static byte[] Rent(int width, int height) => ArrayPool<byte>.Shared.Rent(width * height * 4);
 
-        _unusedTexts.Clear();
+    private AtlasSprite AddGray(in SpriteKey key, RgbaImage image)
+    {
+        var pixels = Rent(image.Width, image.Height);
+        try
+        {
+            Grayscale.Of(image.Pixels.AsSpan(0, image.Width * image.Height * 4), pixels);
+            return _atlas.Add(key, pixels, image.Width, image.Height);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
     }
 
     /// <summary>A white block; its centre texel draws plain rectangles.</summary>
@@ -228,18 +285,6 @@ public sealed class SpriteCache
         var du = (sprite.U1 - sprite.U0) / WhiteSize;
         var dv = (sprite.V1 - sprite.V0) / WhiteSize;
         return sprite with { U0 = sprite.U0 + du, V0 = sprite.V0 + dv, U1 = sprite.U1 - du, V1 = sprite.V1 - dv };
-    }
-
-    // An image over the scratch buffer, which grows to the largest raster asked for.
-    private RgbaImage Scratch(int width, int height)
-    {
-        var bytes = width * height * 4;
-        if (_scratch.Length < bytes)
-        {
-            _scratch = new byte[bytes];
-        }
-
-        return new RgbaImage(width, height, _scratch);
     }
 
     // Too large for a page: smaller by one factor on both axes, so the picture keeps its shape.

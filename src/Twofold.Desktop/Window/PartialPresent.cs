@@ -64,9 +64,9 @@ public static unsafe partial class PartialPresent
         }
 
         var box = parts[0];
-        foreach (var part in parts)
+        for (var i = 1; i < parts.Count; i++)
         {
-            box = Rectangle.Union(box, part);
+            box = Rectangle.Union(box, parts[i]);
         }
 
         // Counted from the bottom left, as GL counts.

@@ -18,6 +18,9 @@ public interface IPrefs
 
     void SetString(string key, string value);
 
+    /// <summary>A string given as its UTF-8 bytes: a store may keep and write them as they are, with no string made.</summary>
+    void SetUtf8String(string key, ReadOnlySpan<byte> utf8) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

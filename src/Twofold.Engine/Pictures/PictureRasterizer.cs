@@ -34,10 +34,9 @@ public sealed class PictureRasterizer : IDisposable
 
     /// <summary>
     /// The picture's pixels: an SVG rasterised to exactly <paramref name="width"/> × <paramref name="height"/>,
-    /// a PNG as it is. Null when the picture is missing or unreadable. An SVG is drawn into
-    /// <paramref name="into"/> when one of its size is given.
+    /// a PNG as it is. Null when the picture is missing or unreadable.
     /// </summary>
-    public RgbaImage? Rasterize(string path, int width, int height, RgbaImage? into = null)
+    public RgbaImage? Rasterize(string path, int width, int height)
     {
         var source = Load(path);
         if (source == null)
@@ -50,28 +49,48 @@ public sealed class PictureRasterizer : IDisposable
             return source.Bitmap;
         }
 
-        var picture = source.Svg!.Picture!;
-        var (w, h) = (Math.Max(1, width), Math.Max(1, height));
-        var image = into != null && into.Width == w && into.Height == h ? into : new RgbaImage(w, h);
-        var info = new SKImageInfo(image.Width, image.Height, PixelOrder.Drawn, SKAlphaType.Premul);
-        unsafe
-        {
-            fixed (byte* pixels = image.Pixels)
-            {
-                using var surface = SKSurface.Create(info, (nint)pixels, image.Width * 4);
-                var canvas = surface.Canvas;
-                canvas.Clear(SKColors.Transparent);
-                var cull = picture.CullRect;
-                canvas.Scale(image.Width / cull.Width, image.Height / cull.Height);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
-            }
-        }
-
-        PixelOrder.ToRgba(image.Data);
+        var image = new RgbaImage(Math.Max(1, width), Math.Max(1, height));
+        Draw(source.Svg!.Picture!, image.Width, image.Height, image.Pixels);
         return image;
     }
+
+    /// <summary>
+    /// A vector picture rasterised to exactly <paramref name="width"/> × <paramref name="height"/> into pixels
+    /// of the caller's (at least that many times 4 bytes, all of whose old values go), for pixels that are
+    /// copied away at once. False, and nothing drawn, when the picture is missing, unreadable or a PNG.
+    /// </summary>
+    public bool RasterizeInto(string path, int width, int height, Span<byte> into)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, width * height * 4, nameof(into));
+        if (Load(path)?.Svg?.Picture is not { } picture)
+        {
+            return false;
+        }
+
+        if (Scratch.Fits(width, height))
+        {
+            var canvas = Scratch.Begin(width, height);
+            try
+            {
+                Draw(canvas, picture, width, height);
+            }
+            finally
+            {
+                Scratch.End(width, height, into);
+            }
+        }
+        else
+        {
+            Draw(picture, width, height, into);
+        }
+
+        return true;
+    }
+
+    /// <summary>The canvas pictures drawn into pixels of the caller's are drawn on; shapes may share it (main thread only).</summary>
+    public ScratchCanvas Scratch { get; } = new();
 
     /// <summary>Reads and draws one small SVG, so the picture library's first real use finds its code ready.</summary>
     public static void WarmUp(string svg)
@@ -92,6 +111,33 @@ public sealed class PictureRasterizer : IDisposable
         }
 
         _sources.Clear();
+        Scratch.Dispose();
+    }
+
+    private static void Draw(SKPicture picture, int width, int height, Span<byte> into)
+    {
+        var info = new SKImageInfo(width, height, PixelOrder.Drawn, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = into)
+            {
+                using var surface = SKSurface.Create(info, (nint)pixels, width * 4);
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                Draw(canvas, picture, width, height);
+                canvas.Flush();
+            }
+        }
+
+        PixelOrder.ToRgba(into[..(width * height * 4)]);
+    }
+
+    private static void Draw(SKCanvas canvas, SKPicture picture, int width, int height)
+    {
+        var cull = picture.CullRect;
+        canvas.Scale(width / cull.Width, height / cull.Height);
+        canvas.Translate(-cull.Left, -cull.Top);
+        canvas.DrawPicture(picture);
     }
 
     private Source? Load(string path)

@@ -17,9 +17,17 @@ public static class ShineRasterizer
     /// <param name="progress">0 where the band enters the picture, 1 where it has left it.</param>
     public static RgbaImage Mask(RgbaImage picture, int angle, float bandWidth, float progress)
     {
-        var w = picture.Width;
-        var h = picture.Height;
-        var result = new RgbaImage(w, h);
+        var result = new RgbaImage(picture.Width, picture.Height);
+        Mask(picture.Pixels, picture.Width, picture.Height, angle, bandWidth, progress, result.Pixels);
+        return result;
+    }
+
+    /// <summary>The same light from pixels of a <paramref name="w"/> × <paramref name="h"/> picture into pixels of the caller's, all of whose old values go.</summary>
+    public static void Mask(ReadOnlySpan<byte> picture, int w, int h, int angle, float bandWidth, float progress, Span<byte> into)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(picture.Length, w * h * 4, nameof(picture));
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, w * h * 4, nameof(into));
+        into[..(w * h * 4)].Clear();
         var radians = angle * MathF.PI / 180;
         var (nx, ny) = (-MathF.Sin(radians), MathF.Cos(radians));
         var diagonal = MathF.Sqrt((w * w) + (h * h));
@@ -40,14 +48,12 @@ public static class ShineRasterizer
 
                 var light = MathF.Cos(distance / half * MathF.PI * 0.5f);
                 var i = ((y * w) + x) * 4;
-                var a = (byte)MathF.Round(light * light * picture.Pixels[i + 3]);
-                result.Pixels[i] = a;
-                result.Pixels[i + 1] = a;
-                result.Pixels[i + 2] = a;
-                result.Pixels[i + 3] = a;
+                var a = (byte)MathF.Round(light * light * picture[i + 3]);
+                into[i] = a;
+                into[i + 1] = a;
+                into[i + 2] = a;
+                into[i + 3] = a;
             }
         }
-
-        return result;
     }
 }

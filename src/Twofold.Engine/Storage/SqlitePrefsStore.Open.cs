@@ -227,18 +227,12 @@ public sealed partial class SqlitePrefsStore
             command.ExecuteNonQuery();
         }
 
-        var upsert = connection.CreateCommand();
-        upsert.CommandText = Upsert;
-        upsert.Parameters.Add("$key", SqliteType.Text);
-        upsert.Parameters.Add("$type", SqliteType.Integer);
-        // No declared type: each value binds in the storage class of its own CLR type.
-        upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
         var delete = connection.CreateCommand();
         delete.CommandText = "DELETE FROM prefs WHERE key = $key";
         delete.Parameters.Add("$key", SqliteType.Text);
 
         // From here on only the writer thread touches the connection.
-        return new PrefsWriter(connection, upsert, delete);
+        return new PrefsWriter(connection, Upsert, delete);
     }
 
     private static long Scalar(SqliteConnection connection, string sql)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Twofold.Engine.Host;
 
 namespace Twofold.Engine.Storage;
@@ -42,7 +43,7 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
         _values.TryGetValue(key, out var v) && v.Type == StoredType.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Type == StoredType.Text ? v.Text! : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Type == StoredType.Text ? v.TextValue! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new StoredValue(StoredType.Int, value, 0, null));
 
@@ -50,6 +51,27 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
 
     public void SetString(string key, string value) =>
         Set(key, new StoredValue(StoredType.Text, 0, 0, value ?? string.Empty));
+
+    /// <summary>
+    /// A text given as UTF-8: kept so, in a buffer of the key's reused from write to write, and sent
+    /// to the file without ever becoming a string (it is decoded only when read back).
+    /// </summary>
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        var known = _values.TryGetValue(key, out var old) && old.Type == StoredType.Text ? old.Utf8 : null;
+        if (known != null && known.Bytes.SequenceEqual(utf8))
+        {
+            return;
+        }
+
+        known ??= new Utf8Text();
+        known.Set(utf8);
+        var value = new StoredValue(StoredType.Text, 0, 0, null, known);
+        _values[key] = value;
+        var copy = ArrayPool<byte>.Shared.Rent(utf8.Length);
+        utf8.CopyTo(copy);
+        Batch(new PrefsChange(key, value, Deleted: false, copy, utf8.Length));
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -77,7 +99,7 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
         if (_batch.Count > 0 || _failing)
         {
             _writer.Enqueue(_batch);
-            ClearBatch();
+            ClearBatch(handedOn: true);
         }
     }
 
@@ -120,6 +142,7 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
     {
         if (_batchIndex.TryGetValue(change.Key, out var at))
         {
+            ReturnBuffer(_batch[at]);
             _batch[at] = change;
             return;
         }
@@ -128,8 +151,25 @@ public sealed partial class SqlitePrefsStore : IPrefs, IDisposable
         _batch.Add(change);
     }
 
-    private void ClearBatch()
+    /// <summary>The pooled buffer of a change that will not be written (replaced, or no file to write to) goes back.</summary>
+    internal static void ReturnBuffer(in PrefsChange change)
     {
+        if (change.Utf8 != null)
+        {
+            ArrayPool<byte>.Shared.Return(change.Utf8);
+        }
+    }
+
+    private void ClearBatch(bool handedOn = false)
+    {
+        if (!handedOn)
+        {
+            foreach (var change in _batch)
+            {
+                ReturnBuffer(change);
+            }
+        }
+
         _batch.Clear();
         _batchIndex.Clear();
     }

@@ -1,13 +1,7 @@
 namespace Twofold.Engine.Storage;
 
-/// <summary>A stored value with the type it was written as.</summary>
-internal readonly record struct StoredValue(StoredType Type, int Int, float Float, string? Text)
+/// <summary>A stored value with the type it was written as; a text either as a string or, written as UTF-8, in <see cref="Utf8"/>.</summary>
+internal readonly record struct StoredValue(StoredType Type, int Int, float Float, string? Text, Utf8Text? Utf8 = null)
 {
-    // SQLite keeps NaN as NULL; the schema allows that for floats and reading maps it back.
-    public object ToDbValue() => Type switch
-    {
-        StoredType.Int => Int,
-        StoredType.Float => float.IsNaN(Float) ? DBNull.Value : (double)Float,
-        _ => Text!,
-    };
+    public string? TextValue => Utf8?.Decoded ?? Text;
 }

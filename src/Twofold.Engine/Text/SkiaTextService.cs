@@ -19,16 +19,10 @@ public sealed class SkiaTextService : ITextService, IDisposable
     private const int MaxImageSide = 8192;
     private const long MaxImagePixels = DefaultRasterBudgetBytes / 4;
 
-    // Released images wait here for a text of their size; a score or a countdown keeps its size as it changes.
-    private const long MaxSpareBytes = 8L << 20;
-    private const int MaxSpareSizes = 256;
-
     private readonly TextLog _log;
     private readonly FontLibrary _fonts;
     private readonly TextShaper _shaper;
     private readonly TextRasterizer _rasterizer = new();
-    private readonly Dictionary<(int W, int H), Stack<RgbaImage>> _spare = [];
-    private long _spareBytes;
     private readonly LruCache<LayoutKey, ShapedText> _layouts;
     private readonly LruCache<RasterKey, RgbaImage> _images;
 
@@ -86,14 +80,14 @@ public sealed class SkiaTextService : ITextService, IDisposable
         var key = new RasterKey(shaped, pixelScale);
         if (!_images.TryGet(key, out var image))
         {
-            if (width > MaxImageSide || height > MaxImageSide || (long)width * height > MaxImagePixels)
+            if (TooLarge(width, height))
             {
                 _log.Warning($"Text: a {width} x {height} text image is too large (at most {MaxImageSide} pixels a side and {MaxImagePixels} in all); it is not drawn.");
                 image = new RgbaImage(1, 1);
             }
             else
             {
-                image = _rasterizer.Draw(shaped, pixelScale, width, height, TakeSpare(width, height));
+                image = _rasterizer.Draw(shaped, pixelScale, width, height);
             }
 
             _images.Add(key, image);
@@ -102,38 +96,27 @@ public sealed class SkiaTextService : ITextService, IDisposable
         return image;
     }
 
-    public void Release(TextLayout layout, float pixelScale)
+    public (int Width, int Height) RasterSize(TextLayout layout, float pixelScale)
     {
-        if (layout is not ShapedText shaped || !_images.Remove(new RasterKey(shaped, pixelScale), out var image))
+        var (width, height) = (Pixels(layout.Width, pixelScale), Pixels(layout.Height, pixelScale));
+        return layout is ShapedText && !TooLarge(width, height) ? (width, height) : (1, 1);
+    }
+
+    public void RasterizeInto(TextLayout layout, float pixelScale, Span<byte> into)
+    {
+        var (width, height) = (Pixels(layout.Width, pixelScale), Pixels(layout.Height, pixelScale));
+        if (layout is not ShapedText shaped || TooLarge(width, height))
         {
+            // Refused the way Rasterize refuses it, and logged once: its blank image stays cached.
+            Rasterize(layout, pixelScale).Pixels.CopyTo(into);
             return;
         }
 
-        var bytes = image.Pixels.LongLength;
-        if (_spareBytes + bytes > MaxSpareBytes || image.Width * image.Height <= 1)
-        {
-            return;
-        }
-
-        if (!_spare.TryGetValue((image.Width, image.Height), out var images))
-        {
-            if (_spare.Count >= MaxSpareSizes)
-            {
-                _spare.Clear();
-                _spareBytes = 0;
-            }
-
-            images = new Stack<RgbaImage>();
-            _spare.Add((image.Width, image.Height), images);
-        }
-
-        images.Push(image);
-        _spareBytes += bytes;
+        _rasterizer.Draw(shaped, pixelScale, width, height, into);
     }
 
     public void Dispose()
     {
-        _spare.Clear();
         _layouts.Clear();
         _images.Clear();
         _shaper.Dispose();
@@ -141,16 +124,8 @@ public sealed class SkiaTextService : ITextService, IDisposable
         _fonts.Dispose();
     }
 
-    private RgbaImage? TakeSpare(int width, int height)
-    {
-        if (!_spare.TryGetValue((width, height), out var images) || !images.TryPop(out var image))
-        {
-            return null;
-        }
-
-        _spareBytes -= image.Pixels.LongLength;
-        return image;
-    }
+    private static bool TooLarge(int width, int height) =>
+        width > MaxImageSide || height > MaxImageSide || (long)width * height > MaxImagePixels;
 
     private static int Pixels(float units, float scale)
     {

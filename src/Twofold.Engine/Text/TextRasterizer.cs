@@ -7,9 +7,8 @@ using Twofold.Engine.UI.Text;
 namespace Twofold.Engine.Text;
 
 /// <summary>
-/// Draws shaped texts with Skia into new images. Texts change while the game runs (a score, a
-/// countdown), so the Skia objects and the surface drawn on are made once and reused: only the
-/// image itself is new. One text service owns one; it is not for several threads.
+/// Draws shaped texts with Skia, into new images or pixels of the caller's. Texts change while the
+/// game runs (a score, a countdown), so the Skia objects and the surface drawn on are made once and reused. One text service owns one; it is not for several threads.
 /// </summary>
 internal sealed class TextRasterizer : IDisposable
 {
@@ -27,20 +26,27 @@ internal sealed class TextRasterizer : IDisposable
     private int _scratchWidth;
     private int _scratchHeight;
 
-    /// <param name="into">An image of exactly this size to draw over (its old pixels all go), or null for a new one.</param>
-    public RgbaImage Draw(ShapedText text, float scale, int width, int height, RgbaImage? into = null)
+    public RgbaImage Draw(ShapedText text, float scale, int width, int height)
     {
-        var image = into ?? new RgbaImage(width, height);
+        var image = new RgbaImage(width, height);
+        Draw(text, scale, width, height, image.Pixels);
+        return image;
+    }
+
+    /// <param name="into">At least <paramref name="width"/> × <paramref name="height"/> × 4 bytes to draw over (their old values all go).</param>
+    public void Draw(ShapedText text, float scale, int width, int height, Span<byte> into)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, width * height * 4, nameof(into));
         if (width == 0 || height == 0 || text.Runs.Count == 0)
         {
-            image.Pixels.AsSpan().Clear();
-            return image;
+            into[..(width * height * 4)].Clear();
+            return;
         }
 
         if ((long)Math.Max(width, _scratchWidth) * Math.Max(height, _scratchHeight) > MaxScratchPixels)
         {
-            DrawAlone(text, scale, image);
-            return image;
+            DrawAlone(text, scale, width, height, into);
+            return;
         }
 
         var canvas = Canvas(width, height);
@@ -61,10 +67,8 @@ internal sealed class TextRasterizer : IDisposable
         var rowBytes = width * 4;
         for (var y = 0; y < height; y++)
         {
-            PixelOrder.ToRgba(_scratch.AsSpan(y * _scratchWidth * 4, rowBytes), image.Pixels.AsSpan(y * rowBytes, rowBytes));
+            PixelOrder.ToRgba(_scratch.AsSpan(y * _scratchWidth * 4, rowBytes), into.Slice(y * rowBytes, rowBytes));
         }
-
-        return image;
     }
 
     public void Dispose()
@@ -76,23 +80,19 @@ internal sealed class TextRasterizer : IDisposable
     }
 
     // A large text straight into its own image, on a surface made for it.
-    private void DrawAlone(ShapedText text, float scale, RgbaImage image)
+    private unsafe void DrawAlone(ShapedText text, float scale, int width, int height, Span<byte> into)
     {
-        image.Pixels.AsSpan().Clear();
-        var pin = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
-        try
+        into[..(width * height * 4)].Clear();
+        fixed (byte* pixels = into)
         {
-            var info = new SKImageInfo(image.Width, image.Height, PixelOrder.Drawn, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), image.Width * 4);
+            var info = new SKImageInfo(width, height, PixelOrder.Drawn, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info, (nint)pixels, width * 4);
             var canvas = surface.Canvas;
             canvas.Scale(scale);
             DrawRuns(canvas, text);
-            PixelOrder.ToRgba(image.Data);
         }
-        finally
-        {
-            pin.Free();
-        }
+
+        PixelOrder.ToRgba(into[..(width * height * 4)]);
     }
 
     private void DrawRuns(SKCanvas canvas, ShapedText text)

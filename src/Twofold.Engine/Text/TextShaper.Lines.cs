@@ -9,8 +9,10 @@ internal sealed partial class TextShaper
     {
         var n = p.Length;
         var text = p.Text;
-        var advances = new float[n];
-        var clusterStart = new bool[n];
+        var advances = Grown(ref _advances, n);
+        var clusterStart = Grown(ref _clusterStart, n);
+        advances.AsSpan(0, n).Clear();
+        clusterStart.AsSpan(0, n).Clear();
         var s = 0;
         while (s < n)
         {
@@ -64,9 +66,10 @@ internal sealed partial class TextShaper
 
     private Line BuildLine(Paragraph p, int a, int e, byte[] lineLevels, FontFamily?[] families, FontFamily? requested, float letterSpacing)
     {
-        var line = new Line();
+        var line = TakeLine();
         var primary = requested?.Regular;
-        var pieces = new List<(int Start, int End, byte Level)>();
+        var pieces = _pieces;
+        pieces.Clear();
         var s = a;
         while (s < e)
         {
@@ -85,18 +88,19 @@ internal sealed partial class TextShaper
             }
 
             var shaped = ShapeRange(p, start, end, level, family, letterSpacing, default, default);
-            var face = primary ?? shaped.Run.Face;
-            var size = shaped.Run.Size;
+            var run = shaped.Run!;
+            var face = primary ?? run.Face;
+            var size = run.Size;
             var scale = size / face.UnitsPerEm;
             line.Ascent = MathF.Max(line.Ascent, MathF.Max(face.Ascent * scale, shaped.InkTop));
             line.Descent = MathF.Max(line.Descent, MathF.Max(face.Descent * scale, -shaped.InkBottom));
-            foreach (ref var point in shaped.Run.Positions.AsSpan())
+            foreach (ref var point in run.Positions.AsSpan())
             {
                 point.X += line.Width;
             }
 
             line.Width += shaped.Width;
-            line.Runs.Add(shaped.Run);
+            line.Runs.Add(run);
         }
 
         // Letter spacing goes between characters, not after the last one.

@@ -23,13 +23,25 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
     private readonly StringBuilder _chars = new();
     private Style[] _styles = [];
 
+    // Working state of one shape, reused by the next (a score or a countdown is shaped anew as it
+    // changes): only the glyph runs and the layout that holds them are new.
+    private readonly List<Line> _lines = [];
+    private readonly List<Line> _spareLines = [];
+    private readonly List<(int Start, int End)> _ranges = [];
+    private readonly List<(int Start, int End, byte Level)> _pieces = [];
+    private byte[] _levels = [];
+    private byte[] _lineLevels = [];
+    private FontFamily?[] _families = [];
+    private float[] _advances = [];
+    private bool[] _clusterStart = [];
+
     public ShapedText Shape(string text, in TextFormat format, float wrapWidth, bool rich, string language)
     {
         var size = format.Size > 0 && float.IsFinite(format.Size) ? format.Size : DefaultSize;
         var requested = fonts.Named(format.Font);
         var (chars, styles) = Flatten(text, format, size, rich);
 
-        var lines = new List<Line>();
+        var lines = _lines;
         var start = 0;
         while (true)
         {
@@ -44,7 +56,15 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
             start = end + 1;
         }
 
-        return Stack(lines, format);
+        var shaped = Stack(lines, format);
+        foreach (var line in lines)
+        {
+            line.Clear();
+            _spareLines.Add(line);
+        }
+
+        lines.Clear();
+        return shaped;
     }
 
     public void Dispose() => _buffer.Dispose();
@@ -71,7 +91,14 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
             _ => 0f,
         };
 
-        var runs = new List<GlyphRun>();
+        var count = 0;
+        foreach (var line in lines)
+        {
+            count += line.Runs.Count;
+        }
+
+        var runs = new GlyphRun[count];
+        var next = 0;
         var y = top;
         foreach (var line in lines)
         {
@@ -85,7 +112,7 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
                     point.Y += baseline;
                 }
 
-                runs.Add(run);
+                runs[next++] = run;
             }
 
             y = baseline + line.Descent + format.LineSpacing;
@@ -148,11 +175,12 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
     {
         var n = p.Length;
         var text = p.Text;
-        var levels = new byte[n];
-        var level = Bidi.Resolve(text, levels);
+        var levels = Grown(ref _levels, n);
+        var level = Bidi.Resolve(text, levels.AsSpan(0, n));
         var families = ChooseFonts(text, requested, language);
 
-        var ranges = new List<(int Start, int End)>();
+        var ranges = _ranges;
+        ranges.Clear();
         if (wrapWidth > 0 && n > 0)
         {
             BreakLines(p, levels, families, letterSpacing, wrapWidth, ranges);
@@ -173,8 +201,9 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
             }
 
             // Trailing spaces take the paragraph's direction, so they never sit inside a reversed run.
-            var lineLevels = levels.AsSpan(a, e - a).ToArray();
-            for (var k = lineLevels.Length - 1; k >= 0 && CharClass.IsSpace(text[a + k]); k--)
+            var lineLevels = Grown(ref _lineLevels, e - a);
+            levels.AsSpan(a, e - a).CopyTo(lineLevels);
+            for (var k = e - a - 1; k >= 0 && CharClass.IsSpace(text[a + k]); k--)
             {
                 lineLevels[k] = level;
             }
@@ -185,7 +214,7 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
 
     private FontFamily?[] ChooseFonts(ReadOnlySpan<char> text, FontFamily? requested, string language)
     {
-        var families = new FontFamily?[text.Length];
+        var families = Grown(ref _families, text.Length);
         FontFamily? previous = null;
         for (var i = 0; i < text.Length; i++)
         {
@@ -207,6 +236,29 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
         return families;
     }
 
+    // A working array of at least n elements; what it held before is left to be overwritten.
+    private static T[] Grown<T>(ref T[] array, int n)
+    {
+        if (array.Length < n)
+        {
+            array = new T[Math.Max(n, array.Length * 2)];
+        }
+
+        return array;
+    }
+
+    private Line TakeLine()
+    {
+        if (_spareLines.Count == 0)
+        {
+            return new Line();
+        }
+
+        var line = _spareLines[^1];
+        _spareLines.RemoveAt(_spareLines.Count - 1);
+        return line;
+    }
+
     // Joiners and direction marks are never drawn; no font needs to have them.
     private static bool IsIgnorable(int cp) => cp is (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F) or 0xFEFF;
 
@@ -225,15 +277,20 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
         var infos = _buffer.GetGlyphInfoSpan();
         var positions = _buffer.GetGlyphPositionSpan();
         var scale = style.Size / face.UnitsPerEm;
-        var glyphs = new ushort[infos.Length];
-        var points = new SKPoint[infos.Length];
+        // Measuring for line breaks wants the advances alone: no glyphs kept.
+        var measuring = !advances.IsEmpty;
+        var glyphs = measuring ? [] : new ushort[infos.Length];
+        var points = measuring ? [] : new SKPoint[infos.Length];
         float x = 0, top = 0, bottom = 0;
         for (var g = 0; g < infos.Length; g++)
         {
             var glyph = infos[g].Codepoint;
             var dy = -positions[g].YOffset * scale;
-            glyphs[g] = (ushort)glyph;
-            points[g] = new SKPoint(x + positions[g].XOffset * scale, dy);
+            if (!measuring)
+            {
+                glyphs[g] = (ushort)glyph;
+                points[g] = new SKPoint(x + positions[g].XOffset * scale, dy);
+            }
 
             var (inkTop, inkBottom) = face.InkExtents(glyph);
             top = MathF.Max(top, inkTop * scale - dy);
@@ -246,7 +303,7 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
             }
 
             x += advance;
-            if (!advances.IsEmpty)
+            if (measuring)
             {
                 var cluster = (int)infos[g].Cluster;
                 advances[cluster] += advance;
@@ -254,7 +311,7 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
             }
         }
 
-        var run = new GlyphRun(face, style.Bold && !face.IsBold, style.Size, style.Color, glyphs, points);
+        var run = measuring ? null : new GlyphRun(face, style.Bold && !face.IsBold, style.Size, style.Color, glyphs, points);
         return new Shaped(run, x, top, bottom);
     }
 
@@ -269,7 +326,7 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
     }
 
     // A shaped piece: positions from the piece's left edge and its baseline; ink heights above (+) and below (-) it.
-    private readonly record struct Shaped(GlyphRun Run, float Width, float InkTop, float InkBottom);
+    private readonly record struct Shaped(GlyphRun? Run, float Width, float InkTop, float InkBottom);
 
     private sealed class Line
     {
@@ -280,5 +337,11 @@ internal sealed partial class TextShaper(FontLibrary fonts) : IDisposable
         public float Ascent { get; set; }
 
         public float Descent { get; set; }
+
+        public void Clear()
+        {
+            Runs.Clear();
+            (Width, Ascent, Descent) = (0, 0, 0);
+        }
     }
 }

@@ -90,6 +90,27 @@ public sealed class RasterizerTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_and_shapes_drawn_on_the_shared_scratch_into_dirty_buffers_match_ones_drawn_alone()
+    {
+        // The scratch canvas keeps what a larger drawing left; the pooled buffers come back dirty.
+        var scratch = _pictures.Scratch;
+        var big = Dirty(120 * 90);
+        ShapeRasterizer.Rasterize(ShapeKind.RoundRect, 120, 90, 10, 3, true, big, scratch);
+        Assert.True(_pictures.RasterizeInto("UI/Pkg/Halves.svg", 100, 50, Dirty(100 * 50)));
+
+        var picture = Dirty(30 * 15);
+        Assert.True(_pictures.RasterizeInto("UI/Pkg/Halves.svg", 30, 15, picture));
+        Assert.Equal(_pictures.Rasterize("UI/Pkg/Halves.svg", 30, 15)!.Pixels, picture[..(30 * 15 * 4)]);
+
+        var shape = Dirty(40 * 20);
+        ShapeRasterizer.Rasterize(ShapeKind.Ellipse, 40, 20, 0, 0, false, shape, scratch);
+        Assert.Equal(ShapeRasterizer.Rasterize(ShapeKind.Ellipse, 40, 20, 0, 0, false).Pixels, shape[..(40 * 20 * 4)]);
+        Assert.False(_pictures.RasterizeInto("UI/Pkg/Dot.png", 3, 2, Dirty(6)));
+
+        static byte[] Dirty(int pixels) => Enumerable.Repeat((byte)0xAB, (pixels * 4) + 8).ToArray();
+    }
+
+    [Fact]
     public void Gray_keeps_alpha_and_weighs_green_most()
     {
         var image = new RgbaImage(2, 1, [0, 255, 0, 255, 128, 0, 0, 128]);

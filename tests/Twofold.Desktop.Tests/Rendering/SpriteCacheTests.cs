@@ -128,27 +128,25 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_text_off_screen_for_a_while_gives_its_pixels_back_to_the_text_service_and_is_drawn_again_from_the_atlas()
+    public void A_text_off_screen_for_a_while_is_drawn_again_from_the_atlas_in_both_looks_without_a_new_raster()
     {
-        var text = new ReleaseRecorder();
-        var sprites = new SpriteCache(_atlas, _pictures, text);
+        var texts = new BlankTexts();
+        var sprites = new SpriteCache(_atlas, _pictures, texts);
         var gone = new TextLayout(20, 10, 1);
         var shown = new TextLayout(30, 10, 1);
-        Assert.True(sprites.Text(gone, 1.5f, false, out var before));
-        Assert.True(sprites.Text(gone, 1.5f, true, out _));
-        for (var i = 0; i < 3 * SpriteCache.TextLinger; i++)
+        Assert.True(sprites.Text(gone, 1.5f, false, out var plain));
+        Assert.True(sprites.Text(gone, 1.5f, true, out var grayed));
+        for (var i = 0; i < 5 * SpriteCache.SweepInterval; i++)
         {
             sprites.BeginFrame();
             sprites.Text(shown, 1.5f, false, out _);
         }
 
-        // The grayed look is the cache's own copy: only the service's image goes back, at its scale.
-        Assert.Contains((gone, 1.5f), text.Released);
-        Assert.DoesNotContain(text.Released, r => r.Layout == shown);
-        var rasterised = text.Rasterised;
-        Assert.True(sprites.Text(gone, 1.5f, false, out var after));
-        Assert.Equal(before, after);
-        Assert.Equal(rasterised, text.Rasterised);
+        var rasterised = texts.Rasterised;
+        Assert.True(sprites.Text(gone, 1.5f, false, out var plainAgain));
+        Assert.True(sprites.Text(gone, 1.5f, true, out var grayedAgain));
+        Assert.Equal((plain, grayed), (plainAgain, grayedAgain));
+        Assert.Equal(rasterised, texts.Rasterised);
     }
 
     [Fact]
@@ -172,13 +170,11 @@ public sealed class SpriteCacheTests : IDisposable
 
     private static (int, int, int, int) ToInts((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B, c.A);
 
-    private sealed class ReleaseRecorder : ITextService
+    private sealed class BlankTexts : ITextService
     {
-        public List<(TextLayout Layout, float Scale)> Released { get; } = [];
+        public string Language { get; set; } = "English";
 
         public int Rasterised { get; private set; }
-
-        public string Language { get; set; } = "English";
 
         public TextLayout Layout(string text, in TextFormat format, float wrapWidth, bool rich) => new(10, 10, 1);
 
@@ -187,8 +183,6 @@ public sealed class SpriteCacheTests : IDisposable
             Rasterised++;
             return new((int)MathF.Ceiling(layout.Width * pixelScale), (int)MathF.Ceiling(layout.Height * pixelScale));
         }
-
-        public void Release(TextLayout layout, float pixelScale) => Released.Add((layout, pixelScale));
 
         public bool RegisterFont(string name, string resourcePath) => true;
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Twofold.Engine.Headless;
 using Twofold.Engine.Storage;
@@ -107,6 +108,58 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         using var after = Open();
         Assert.Equal("c", after.GetString("k"));
         Assert.Equal(5, after.GetInt("n"));
+    }
+
+    [Fact]
+    public void A_text_given_as_utf8_is_stored_as_the_same_text_and_not_written_again_unchanged()
+    {
+        const string text = "{\"target\":[1,2]} 数字 \0 end";
+        using (var store = Open())
+        {
+            store.SetString("plain", text);
+            store.SetUtf8String("utf8", Encoding.UTF8.GetBytes("an older list"));
+            store.SetUtf8String("utf8", Encoding.UTF8.GetBytes(text));
+            Assert.Equal(text, store.GetString("utf8"));
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+
+            Execute("CREATE TABLE writes (key TEXT)");
+            Execute("CREATE TRIGGER on_update AFTER UPDATE ON prefs BEGIN INSERT INTO writes VALUES (NEW.key); END");
+            store.SetUtf8String("utf8", Encoding.UTF8.GetBytes(text));
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+            Assert.Empty(Query("SELECT key FROM writes"));
+        }
+
+        const string row = "SELECT type || ' ' || typeof(value) || ' ' || hex(value) FROM prefs WHERE key = ";
+        Assert.Equal(Query(row + "'plain'"), Query(row + "'utf8'"));
+        using var reopened = Open();
+        Assert.Equal(text, reopened.GetString("utf8"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Writing_a_large_utf8_text_again_allocates_nothing_on_the_writing_thread()
+    {
+        // The task list is written like this after most moves; the pooled copies settle after a few writes.
+        using var store = Open();
+        var list = Encoding.UTF8.GetBytes(new string('a', 60_000));
+        for (var i = 0; i < 4; i++)
+        {
+            list[0] = (byte)('b' + i);
+            store.SetUtf8String("tasks", list);
+            store.Flush();
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+        }
+
+        list[0] = (byte)'z';
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetUtf8String("tasks", list);
+        store.Flush();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+        using var reopened = Open();
+        Assert.StartsWith("za", reopened.GetString("tasks"));
     }
 
     public static TheoryData<string> BadFiles => ["garbage", "truncated", "foreign database", "newer schema"];

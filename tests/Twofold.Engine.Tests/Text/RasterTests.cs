@@ -73,20 +73,18 @@ public sealed class RasterTests : IDisposable
     }
 
     [Fact]
-    public void A_released_image_is_drawn_over_by_the_next_text_of_its_size_and_keeps_none_of_its_old_pixels()
+    public void A_text_drawn_into_pixels_of_the_callers_keeps_none_of_their_old_values_and_matches_its_image()
     {
-        using var alone = new TextTestHost();
-        var expected = alone.Text.Rasterize(alone.Text.Layout("2048", Red, 0, false), 2);
-        var old = _t.Text.Layout("1024", Red, 0, false);
-        var released = _t.Text.Rasterize(old, 2);
-        Assert.Equal((expected.Width, expected.Height), (released.Width, released.Height));
+        var layout = _t.Text.Layout("2048", Red, 0, false);
+        var expected = _t.Text.Rasterize(layout, 2);
+        Assert.Equal((expected.Width, expected.Height), _t.Text.RasterSize(layout, 2));
 
-        _t.Text.Release(old, 2);
-        var image = _t.Text.Rasterize(_t.Text.Layout("2048", Red, 0, false), 2);
+        // A pooled buffer comes back dirty and larger than asked.
+        var pixels = new byte[(expected.Pixels.Length * 2) + 4];
+        pixels.AsSpan().Fill(0xAB);
+        _t.Text.RasterizeInto(layout, 2, pixels);
 
-        Assert.Same(released, image);
-        Assert.Equal(expected.Pixels, image.Pixels);
-        Assert.NotSame(image, _t.Text.Rasterize(old, 2));
+        Assert.Equal(expected.Pixels, pixels.AsSpan(0, expected.Pixels.Length).ToArray());
     }
 
     [Fact]

@@ -19,13 +19,22 @@ public interface ITextService
     /// </summary>
     RgbaImage Rasterize(TextLayout layout, float pixelScale);
 
-    /// <summary>
-    /// The caller holds the image of this layout at this scale no longer (a text that left the screen),
-    /// and nobody else does: the service may forget it and draw a later text of the same size into it.
-    /// A service that keeps no images has nothing to take back.
-    /// </summary>
-    void Release(TextLayout layout, float pixelScale)
+    /// <summary>The pixel size <see cref="Rasterize"/> and <see cref="RasterizeInto"/> give a layout at a pixel scale.</summary>
+    (int Width, int Height) RasterSize(TextLayout layout, float pixelScale)
     {
+        var image = Rasterize(layout, pixelScale);
+        return (image.Width, image.Height);
+    }
+
+    /// <summary>
+    /// Rasterises a layout as <see cref="Rasterize"/> does, into pixels of the caller's (at least
+    /// <see cref="RasterSize"/> × 4 bytes, all of whose old values go), keeping nothing: for a caller
+    /// that copies the pixels away at once.
+    /// </summary>
+    void RasterizeInto(TextLayout layout, float pixelScale, Span<byte> into)
+    {
+        var image = Rasterize(layout, pixelScale);
+        image.Pixels.AsSpan(0, image.Width * image.Height * 4).CopyTo(into);
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public sealed partial class Transition
     // Finds each track's target anew for a play: children may have been replaced since the last.
     private void Bind()
     {
+        // Bound at every play: indexed loops, since a foreach over the interface boxes its enumerator.
         var tracks = Definition.Tracks;
         if (_targets.Length != tracks.Count)
         {
@@ -39,8 +40,10 @@ public sealed partial class Transition
             }
             else if (tracks[i].Property == TransitionProperty.Transition)
             {
-                foreach (var key in tracks[i].Keys)
+                var keys = tracks[i].Keys;
+                for (var k = 0; k < keys.Count; k++)
                 {
+                    var key = keys[k];
                     if (Nested(tracks[i], key.Value) == null)
                     {
                         UiLog.Warning($"Transition \"{Name}\" of {Owner}: \"{target}\" has no transition \"{key.Value.Name}\".");
@@ -57,8 +60,10 @@ public sealed partial class Transition
     private float MeasureDuration(int depth)
     {
         var end = 0f;
-        foreach (var track in Definition.Tracks)
+        var tracks = Definition.Tracks;
+        for (var t = 0; t < tracks.Count; t++)
         {
+            var track = tracks[t];
             if (track.Keys.Count == 0)
             {
                 continue;
@@ -70,8 +75,9 @@ public sealed partial class Transition
                 continue;
             }
 
-            foreach (var key in track.Keys)
+            for (var k = 0; k < track.Keys.Count; k++)
             {
+                var key = track.Keys[k];
                 var times = PlayCount(key.Value);
                 if (times > 0 && Nested(track, key.Value) is { } nested)
                 {

@@ -31,14 +31,17 @@ public static class BoardRecord
 
     public static void Save()
     {
-        Entries.Clear();
+        // Written after every move: each entry formatted in place and the list handed on as UTF-8.
+        var json = Serialization.BeginList();
+        Span<char> entry = stackalloc char[64];
         foreach (var tile in BoardState.Blocks.Values)
         {
-            Entries.Add(string.Create(CultureInfo.InvariantCulture, $"{tile.Id}_{tile.Num}_{tile.Spare}_{tile.Cell}"));
+            entry.TryWrite(CultureInfo.InvariantCulture, $"{tile.Id}_{tile.Num}_{tile.Spare}_{tile.Cell}", out var length);
+            json.WriteStringValue(entry[..length]);
         }
 
         // The board of a finished move is committed in this frame, not on the next beat.
-        PlayerPrefsMgr.SetString(Key, Serialization.WriteList(Entries), now: true);
+        PlayerPrefsMgr.SetUtf8String(Key, Serialization.EndList(), now: true);
     }
 
     public static void Clear() => PlayerPrefsMgr.SetString(Key, "");

@@ -28,6 +28,21 @@ public sealed class PathMerge
     private float _angle;
     private BigData _score;
 
+    // One merge runs at a time (input waits while the board falls): its steps keep their place in
+    // fields and come back through delegates made once, not through a closure for every tile.
+    private readonly Action _slid;
+    private readonly Action _finish;
+    private readonly Action _settled;
+    private int _sliding;
+    private Action? _then;
+
+    public PathMerge()
+    {
+        _slid = Slid;
+        _finish = Finish;
+        _settled = Settled;
+    }
+
     /// <summary>Tiles of the merge that is running; empty between merges.</summary>
     public IReadOnlyList<Tile> Path => _path;
 
@@ -56,7 +71,7 @@ public sealed class PathMerge
         _score = PathScore(_path);
         BoardState.AddScore(_num, _score);
         BoardState.Reports?.Scored(capped);
-        Loop(0, Finish);
+        Loop(0, _finish);
     }
 
     /// <summary>Slides tile i into tile i + 1; the steps get shorter, down to <see cref="ShortestStep"/>.</summary>
@@ -74,7 +89,8 @@ public sealed class PathMerge
         view?.LinesShortened();
         var seconds = ReducedMotion.Seconds(_step);
         view?.Slide(tile, _path[i + 1], seconds);
-        BoardClock.Delay(seconds, () => Slid(tile, i, then));
+        (_sliding, _then) = (i, then);
+        BoardClock.Delay(seconds, _slid);
     }
 
     /// <summary>The closing step: praise, then the fall, then the milestone question for a big result.</summary>
@@ -89,12 +105,12 @@ public sealed class PathMerge
         BoardGravity.MoveEnd(num > SpawnRange.BigNumber ? () => MsgCenter.Send(MsgID.Num7351OpenNewBlock, id, num) : null);
     }
 
-    private void Slid(Tile tile, int i, Action then)
+    private void Slid()
     {
         MsgCenter.PlayClipSound("7351-消除");
         MsgCenter.Send(MsgID.SetVibrator, 10, 170);
-        BoardState.RemoveBlock(tile.Id);
-        Loop(i + 1, then);
+        BoardState.RemoveBlock(_path[_sliding].Id);
+        Loop(_sliding + 1, _then!);
     }
 
     private void Finish()
@@ -105,13 +121,13 @@ public sealed class PathMerge
         var view = BoardState.View;
         view?.Merged(target, _num, _count, _angle, _score);
         view?.LinesCleared();
-        var count = _count;
-        var num = _num;
-        BoardClock.Delay(SettleSeconds, () =>
-        {
-            End(count, num, target);
-            _path.Clear();
-            _target = null;
-        });
+        BoardClock.Delay(SettleSeconds, _settled);
+    }
+
+    private void Settled()
+    {
+        End(_count, _num, _target!);
+        _path.Clear();
+        _target = null;
     }
 }

@@ -12,24 +12,39 @@ namespace Twofold.Board.Model;
 public static class Serialization
 {
     private static readonly ArrayBufferWriter<byte> Buffer = new(1024);
+    private static readonly Utf8JsonWriter Json = new(Buffer);
 
     public static string WriteList(IReadOnlyList<string> items)
     {
-        Buffer.Clear();
-        using (var json = new Utf8JsonWriter(Buffer))
+        var json = BeginList();
+        foreach (var item in items)
         {
-            json.WriteStartObject();
-            json.WriteStartArray("target");
-            foreach (var item in items)
-            {
-                json.WriteStringValue(item);
-            }
-
-            json.WriteEndArray();
-            json.WriteEndObject();
+            json.WriteStringValue(item);
         }
 
-        return Encoding.UTF8.GetString(Buffer.WrittenSpan);
+        return Encoding.UTF8.GetString(EndList());
+    }
+
+    /// <summary>
+    /// Starts a list of texts in the shared buffer (main thread only): the caller writes each text as a
+    /// string value and takes the list from <see cref="EndList"/>. For lists written often, with no strings made.
+    /// </summary>
+    public static Utf8JsonWriter BeginList()
+    {
+        Buffer.ResetWrittenCount();
+        Json.Reset(Buffer);
+        Json.WriteStartObject();
+        Json.WriteStartArray("target");
+        return Json;
+    }
+
+    /// <summary>The list begun by <see cref="BeginList"/> as UTF-8, good until the next list is written.</summary>
+    public static ReadOnlySpan<byte> EndList()
+    {
+        Json.WriteEndArray();
+        Json.WriteEndObject();
+        Json.Flush();
+        return Buffer.WrittenSpan;
     }
 
     public static List<string> ReadList(string text) => Refusing(text, ReadListOf);

@@ -24,6 +24,20 @@ public sealed partial class UIBlock
     /// <summary>The widest a face text may be on the tile.</summary>
     public const float TitleRoom = 100;
 
+    // The tweens' callbacks, made once per view: tiles move after every move.
+    private Action<Tweener>? _toPosition;
+    private Action<Tweener>? _toAlpha;
+    private Action<Tweener>? _toRotation;
+    private Action? _unturned;
+
+    private Action<Tweener> ToPosition => _toPosition ??= t => _Block.Position = t.Point;
+
+    private Action<Tweener> ToAlpha => _toAlpha ??= t => _Block.Alpha = t.Value;
+
+    private Action<Tweener> ToRotation => _toRotation ??= t => _Block.Rotation = t.Value;
+
+    private Action Unturned => _unturned ??= () => _Block.Rotation = 0;
+
     public void PlayTran() => BoardViews.Play(_Block, TranName);
 
     /// <summary>Shakes the tile; <paramref name="done"/> runs when the shake has ended.</summary>
@@ -46,7 +60,7 @@ public sealed partial class UIBlock
         }
 
         tweens.Kill(_Block);
-        tweens.To(_Block.Position, to, seconds).SetTarget(_Block).OnUpdate(t => _Block.Position = t.Point);
+        tweens.To(_Block.Position, to, seconds).SetTarget(_Block).OnUpdate(ToPosition);
     }
 
     /// <summary>A merge step: fades to 0.3 and moves onto the next tile, both linear.</summary>
@@ -59,8 +73,8 @@ public sealed partial class UIBlock
         }
 
         tweens.Kill(_Block);
-        tweens.To(_Block.Alpha, 0.3f, seconds).SetEase(EaseType.Linear).SetTarget(_Block).OnUpdate(t => _Block.Alpha = t.Value);
-        tweens.To(_Block.Position, to, seconds).SetEase(EaseType.Linear).SetTarget(_Block).OnUpdate(t => _Block.Position = t.Point);
+        tweens.To(_Block.Alpha, 0.3f, seconds).SetEase(EaseType.Linear).SetTarget(_Block).OnUpdate(ToAlpha);
+        tweens.To(_Block.Position, to, seconds).SetEase(EaseType.Linear).SetTarget(_Block).OnUpdate(ToPosition);
     }
 
     /// <summary>The swap: turns by the degrees (back to 0 at the end) while it moves to the point.</summary>
@@ -75,9 +89,9 @@ public sealed partial class UIBlock
 
         tweens.Kill(_Block);
         tweens.To(0f, degrees, seconds).SetTarget(_Block)
-            .OnUpdate(t => _Block.Rotation = t.Value)
-            .OnComplete(() => _Block.Rotation = 0);
-        tweens.To(_Block.Position, to, seconds).SetTarget(_Block).OnUpdate(t => _Block.Position = t.Point);
+            .OnUpdate(ToRotation)
+            .OnComplete(Unturned);
+        tweens.To(_Block.Position, to, seconds).SetTarget(_Block).OnUpdate(ToPosition);
     }
 
     // Long face texts ("128tz") take a smaller size so that every tile keeps a margin.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Twofold.Engine.Host;
 
 namespace Twofold.Core.Store;
@@ -143,6 +144,34 @@ public static class PlayerPrefsMgr
     }
 
     /// <summary>
+    /// As <see cref="SetString"/>, for a value at hand as UTF-8 (a large text written often): it stays
+    /// UTF-8 in the cache and on its way to the store, and becomes a string only when read.
+    /// </summary>
+    public static void SetUtf8String(string key, ReadOnlySpan<byte> utf8, bool now = false)
+    {
+        if (now)
+        {
+            FlushCountdown = 0;
+        }
+
+        if (!StrCache.TryGetValue(key, out var entry))
+        {
+            entry = new StrEntry(key, string.Empty);
+            StrCache.Add(key, entry);
+        }
+
+        entry.SetUtf8(utf8);
+        if (!entry.Dirty)
+        {
+            entry.Dirty = true;
+            DirtyStrs.Add(entry);
+        }
+
+        // Read as a string only for a listener: the entry stays UTF-8.
+        Written?.Invoke(key, Encoding.UTF8.GetString(utf8));
+    }
+
+    /// <summary>
     /// Hands every dirty entry to the engine's store, ints first, each list in order of first write,
     /// and has the store commit them with its other changes in one transaction. Runs on the beat,
     /// in the frame of a write with <c>now</c>, and on focus loss, minimise and quit.
@@ -158,7 +187,15 @@ public static class PlayerPrefsMgr
 
         foreach (var entry in DirtyStrs)
         {
-            prefs.SetString(entry.Key, entry.Value);
+            if (entry.IsUtf8)
+            {
+                prefs.SetUtf8String(entry.Key, entry.Utf8);
+            }
+            else
+            {
+                prefs.SetString(entry.Key, entry.Value);
+            }
+
             entry.Dirty = false;
         }
 

@@ -166,7 +166,8 @@ public sealed class TaskDataMgr
         Refresh();
     }
 
-    public void Save() => PlayerPrefsMgr.SetString(StoreKey, TaskListJson.Write(_Data));
+    // The whole list is written after most moves: as UTF-8, so no string of it is made.
+    public void Save() => PlayerPrefsMgr.SetUtf8String(StoreKey, TaskListJson.Write(_Data));
 
     public void Refresh()
     {

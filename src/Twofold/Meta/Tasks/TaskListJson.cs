@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Json;
 using Twofold.Core.Tables;
 
@@ -14,10 +13,9 @@ public static class TaskListJson
     // The list is written after most moves: one buffer and one writer, grown once, serve every write (main thread only).
     private static readonly ArrayBufferWriter<byte> Buffer = new(8192);
     private static readonly Utf8JsonWriter Json = new(Buffer);
-    private static readonly ArrayBufferWriter<byte> LastBytes = new(8192);
-    private static string _lastText = "";
 
-    public static string Write(IReadOnlyList<TaskData> records)
+    /// <summary>The stored text as UTF-8, in a buffer of this class's: good until the next write.</summary>
+    public static ReadOnlySpan<byte> Write(IReadOnlyList<TaskData> records)
     {
         Buffer.ResetWrittenCount();
         Json.Reset(Buffer);
@@ -31,17 +29,7 @@ public static class TaskListJson
         Json.WriteEndArray();
         Json.WriteEndObject();
         Json.Flush();
-
-        // Most events leave every record as it was: the same text again, not a copy of it.
-        if (Buffer.WrittenSpan.SequenceEqual(LastBytes.WrittenSpan) && _lastText.Length > 0)
-        {
-            return _lastText;
-        }
-
-        LastBytes.ResetWrittenCount();
-        LastBytes.Write(Buffer.WrittenSpan);
-        _lastText = Encoding.UTF8.GetString(Buffer.WrittenSpan);
-        return _lastText;
+        return Buffer.WrittenSpan;
     }
 
     /// <summary>The records that parse, in stored order, and a note for each one that did not.</summary>
