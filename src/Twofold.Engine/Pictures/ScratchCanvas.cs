@@ -7,24 +7,28 @@ namespace Twofold.Engine.Pictures;
 /// One Skia surface reused for drawing after drawing (pictures and shapes as they are first seen):
 /// a drawing takes the top left corner, cleared and clipped to its size, and is copied out row by
 /// row. Making a surface for each drawing costs its wrapper objects every time. The surface grows
-/// to the largest drawing up to <see cref="MaxPixels"/>; a larger one is no job for it. Its pixels
+/// to the largest drawing up to a number of pixels; a larger one is no job for it. Its pixels
 /// live outside the managed heap. Drawn in Skia's own byte order, copied out as RGBA. Not for
 /// several threads.
 /// </summary>
 public sealed unsafe class ScratchCanvas : IDisposable
 {
-    /// <summary>The most pixels the surface grows to (1 MB): tiles, buttons and popups fit, a backdrop does not.</summary>
-    public const int MaxPixels = 1 << 18;
+    /// <summary>The most pixels a picture's surface grows to (1 MB): tiles, buttons and popups fit, a backdrop does not.</summary>
+    public const int PictureMaxPixels = 1 << 18;
 
+    private readonly long _maxPixels;
     private byte* _pixels;
     private SKSurface? _surface;
     private SKCanvas? _canvas;
     private int _width;
     private int _height;
 
+    /// <param name="maxPixels">The most pixels the surface grows to.</param>
+    public ScratchCanvas(long maxPixels = PictureMaxPixels) => _maxPixels = maxPixels;
+
     /// <summary>Whether a drawing of this size fits (or may grow) the surface.</summary>
     public bool Fits(int width, int height) =>
-        width > 0 && height > 0 && (long)Math.Max(width, _width) * Math.Max(height, _height) <= MaxPixels;
+        width > 0 && height > 0 && (long)Math.Max(width, _width) * Math.Max(height, _height) <= _maxPixels;
 
     /// <summary>The canvas for a drawing of this size: cleared and clipped to it, origin at its top left. Only when it <see cref="Fits"/>.</summary>
     public SKCanvas Begin(int width, int height)

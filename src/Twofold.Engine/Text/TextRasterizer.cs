@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using Twofold.Engine.Pictures;
 using Twofold.Engine.UI;
@@ -8,7 +7,8 @@ namespace Twofold.Engine.Text;
 
 /// <summary>
 /// Draws shaped texts with Skia, into new images or pixels of the caller's. Texts change while the
-/// game runs (a score, a countdown), so the Skia objects and the surface drawn on are made once and reused. One text service owns one; it is not for several threads.
+/// game runs (a score, a countdown), so the Skia objects and the surface drawn on are made once
+/// and reused. One text service owns one; it is not for several threads.
 /// </summary>
 internal sealed class TextRasterizer : IDisposable
 {
@@ -19,12 +19,7 @@ internal sealed class TextRasterizer : IDisposable
     private readonly SKFont _font = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
     private readonly SKTextBlobBuilder _builder = new();
     private readonly List<(SKTextBlob Blob, Color32 Color)> _blobs = [];
-    private byte[] _scratch = [];
-    private GCHandle _pin;
-    private SKSurface? _surface;
-    private SKCanvas? _canvas;
-    private int _scratchWidth;
-    private int _scratchHeight;
+    private readonly ScratchCanvas _scratch = new(MaxScratchPixels);
 
     public RgbaImage Draw(ShapedText text, float scale, int width, int height)
     {
@@ -43,37 +38,27 @@ internal sealed class TextRasterizer : IDisposable
             return;
         }
 
-        if ((long)Math.Max(width, _scratchWidth) * Math.Max(height, _scratchHeight) > MaxScratchPixels)
+        if (!_scratch.Fits(width, height))
         {
             DrawAlone(text, scale, width, height, into);
             return;
         }
 
-        var canvas = Canvas(width, height);
-        canvas.Save();
+        var canvas = _scratch.Begin(width, height);
         try
         {
-            // Only the corner this text takes is cleared and drawn; what lies outside it is never read.
-            canvas.ClipRect(new SKRect(0, 0, width, height));
-            canvas.Clear(SKColors.Transparent);
             canvas.Scale(scale);
             DrawRuns(canvas, text);
         }
         finally
         {
-            canvas.Restore();
-        }
-
-        var rowBytes = width * 4;
-        for (var y = 0; y < height; y++)
-        {
-            PixelOrder.ToRgba(_scratch.AsSpan(y * _scratchWidth * 4, rowBytes), into.Slice(y * rowBytes, rowBytes));
+            _scratch.End(width, height, into);
         }
     }
 
     public void Dispose()
     {
-        ReleaseSurface();
+        _scratch.Dispose();
         _builder.Dispose();
         _font.Dispose();
         _paint.Dispose();
@@ -154,40 +139,6 @@ internal sealed class TextRasterizer : IDisposable
             paint.Color = ToSkia(color);
             canvas.DrawText(blob, 0, 0, paint);
         }
-    }
-
-    // A surface at least this large, grown (never shrunk) when a larger text comes.
-    private SKCanvas Canvas(int width, int height)
-    {
-        if (_canvas != null && width <= _scratchWidth && height <= _scratchHeight)
-        {
-            return _canvas;
-        }
-
-        var w = Math.Max(width, _scratchWidth);
-        var h = Math.Max(height, _scratchHeight);
-        ReleaseSurface();
-        _scratch = new byte[w * h * 4];
-        _pin = GCHandle.Alloc(_scratch, GCHandleType.Pinned);
-        var info = new SKImageInfo(w, h, PixelOrder.Drawn, SKAlphaType.Premul);
-        _surface = SKSurface.Create(info, _pin.AddrOfPinnedObject(), w * 4)
-            ?? throw new InvalidOperationException($"Skia made no {w} x {h} surface");
-        _canvas = _surface.Canvas;
-        (_scratchWidth, _scratchHeight) = (w, h);
-        return _canvas;
-    }
-
-    private void ReleaseSurface()
-    {
-        _canvas = null;
-        _surface?.Dispose();
-        _surface = null;
-        if (_pin.IsAllocated)
-        {
-            _pin.Free();
-        }
-
-        (_scratchWidth, _scratchHeight) = (0, 0);
     }
 
     private SKTextBlob? Build(GlyphRun run)
