@@ -7,7 +7,7 @@ namespace Twofold.Desktop.Rendering;
 /// <summary>
 /// Sprites packed into a few square pages. The first page may start smaller and grows to the full
 /// size before a second page is made, so a small scene holds little memory and needs one texture.
-/// A full atlas first drops the sprites not drawn for <see cref="StaleFrames"/> frames and packs
+/// The room of a sprite that went takes the next sprites that fit in it. A full atlas first drops the sprites not drawn for <see cref="StaleFrames"/> frames and packs
 /// the rest again, and only then takes a page more; with every page full, what the current frame
 /// did not draw goes. <see cref="Repacked"/> then tells the renderer that texture coordinates it
 /// already took are stale. No pixels are kept once uploaded: a repack reads them back from the pages.
@@ -20,6 +20,13 @@ public sealed class Atlas : IDisposable
     /// <summary>Frames a sprite may go undrawn before a full atlas lets go of it rather than grow a page.</summary>
     public const int StaleFrames = 120;
 
+    // Narrower free room is not worth keeping: no sprite but a sliver fits it.
+    private const int MinFreeSide = 4;
+
+    // Sprites up to this size with their border go up in one upload: the driver spends a few
+    // microseconds on each, and the border's four strips cost four more. Larger ones go without a copy.
+    private const int PaddedUploadBytes = 256 << 10;
+
     private readonly Func<int, ITexturePage> _newPage;
     private readonly int _firstPageSize;
     private readonly List<Page> _pages = [];
@@ -27,10 +34,14 @@ public sealed class Atlas : IDisposable
 
     // Entries of sprites that went, for the next sprites to come: a changing score adds one every few frames.
     private readonly Stack<Entry> _spareEntries = [];
+
+    // Rooms sprites that went left on their pages, until the next repack packs the pages anew.
+    private readonly List<(int Page, Rectangle Area)> _free = [];
     private long _frame;
 
     // Transparent texels for the border around a sprite: a row or column of the longest side.
     private readonly byte[] _zeros;
+    private byte[]? _padded;
 
     /// <param name="newPage">Makes a texture page of a side in pixels.</param>
     /// <param name="firstPageSize">The side the first page starts at (it doubles up to <paramref name="pageSize"/>); 0 for the full size.</param>
@@ -100,10 +111,10 @@ public sealed class Atlas : IDisposable
 
         ArgumentOutOfRangeException.ThrowIfLessThan(image.Length, width * height * 4, nameof(image));
 
-        // A key added again leaves its old area unused until the next repack.
+        // A key added again leaves its old room to the sprites that come next.
         if (_entries.Remove(key, out var old))
         {
-            Spare(old);
+            Release(old);
         }
 
         // Full pages first let go of what has not been drawn for a while (a screen left behind),
@@ -112,10 +123,11 @@ public sealed class Atlas : IDisposable
         var entry = _spareEntries.TryPop(out var spare) ? spare : new Entry();
         (entry.Key, entry.LastUsed) = (key, _frame);
         var pixels = new Pixels(image[..(width * height * 4)], width, height);
+        var room = (width + (2 * Padding)) * (height + (2 * Padding));
         if (!Place(entry, pixels)
-            && !(Evict(StaleFrames) && Place(entry, pixels))
+            && !(Evict(StaleFrames, room) && Place(entry, pixels))
             && !(_pages.Count < MaxPages && PlaceOnNewPage(entry, pixels))
-            && !(Evict(0) && Place(entry, pixels)))
+            && !(Evict(0, room) && Place(entry, pixels)))
         {
             // Everything on screen this frame is needed: one page more beats a broken frame.
             PlaceOnNewPage(entry, pixels);
@@ -127,7 +139,7 @@ public sealed class Atlas : IDisposable
 
     /// <summary>
     /// Forgets the sprites of a kind not drawn in the last <paramref name="frames"/> frames, with
-    /// the sources their keys hold; their areas stay unused until the next repack.
+    /// the sources their keys hold; their rooms go to the next sprites that fit in them.
     /// </summary>
     public int DropUnused(SpriteKind kind, long frames)
     {
@@ -137,7 +149,7 @@ public sealed class Atlas : IDisposable
             if (key.Kind == kind && _frame - entry.LastUsed > frames)
             {
                 _entries.Remove(key);
-                Spare(entry);
+                Release(entry);
                 count++;
             }
         }
@@ -185,7 +197,7 @@ public sealed class Atlas : IDisposable
     {
         var w = image.Width + (2 * Padding);
         var h = image.Height + (2 * Padding);
-        if (!_pages[page].Packer.TryPack(w, h, out var at))
+        if (!TakeFree(page, w, h, out var at) && !_pages[page].Packer.TryPack(w, h, out at))
         {
             return false;
         }
@@ -207,6 +219,7 @@ public sealed class Atlas : IDisposable
     {
         var size = Math.Min(PageSize, _pages[0].Size * 2);
         using var moving = new Stash(this, _entries.Values);
+        _free.Clear();
         _pages[0].Texture.Dispose();
         _pages[0] = new Page(_newPage(size), new SkylinePacker(size, size), size);
         Layout++;
@@ -223,8 +236,8 @@ public sealed class Atlas : IDisposable
     }
 
     // Drops the sprites not drawn in the last `keepWithin` frames and packs the rest again; false
-    // (and nothing done) when there are none to drop.
-    private bool Evict(long keepWithin)
+    // (and nothing done) when there are none to drop and the free rooms, packed, would not hold `room` texels.
+    private bool Evict(long keepWithin, long room)
     {
         var keep = new List<Entry>();
         foreach (var entry in _entries.Values)
@@ -239,7 +252,7 @@ public sealed class Atlas : IDisposable
             }
         }
 
-        if (keep.Count == _entries.Count)
+        if (keep.Count == _entries.Count && FreeTexels() < room)
         {
             return false;
         }
@@ -248,6 +261,7 @@ public sealed class Atlas : IDisposable
         Evictions++;
         Layout++;
         _entries.Clear();
+        _free.Clear();
         foreach (var page in _pages)
         {
             page.Packer.Reset();
@@ -271,6 +285,13 @@ public sealed class Atlas : IDisposable
     private void Upload(ITexturePage texture, Point at, Pixels image)
     {
         var (w, h) = (image.Width + (2 * Padding), image.Height + (2 * Padding));
+        if (w * h * 4 <= PaddedUploadBytes)
+        {
+            texture.Upload(new Rectangle(at.X, at.Y, w, h), Padded(image, w, h));
+            Version++;
+            return;
+        }
+
         texture.Upload(new Rectangle(at.X + Padding, at.Y + Padding, image.Width, image.Height), image.Data);
         var zeros = _zeros.AsSpan();
         texture.Upload(new Rectangle(at.X, at.Y, w, Padding), zeros[..(w * Padding * 4)]);
@@ -278,6 +299,79 @@ public sealed class Atlas : IDisposable
         texture.Upload(new Rectangle(at.X, at.Y + Padding, Padding, image.Height), zeros[..(image.Height * Padding * 4)]);
         texture.Upload(new Rectangle(at.X + w - Padding, at.Y + Padding, Padding, image.Height), zeros[..(image.Height * Padding * 4)]);
         Version++;
+    }
+
+    // The sprite inside its transparent border, in the one buffer every small sprite goes up from.
+    private ReadOnlySpan<byte> Padded(Pixels image, int w, int h)
+    {
+        _padded ??= new byte[PaddedUploadBytes];
+        var padded = _padded.AsSpan(0, w * h * 4);
+        var (row, inner, side) = (w * 4, image.Width * 4, Padding * 4);
+        padded[..(row * Padding)].Clear();
+        padded[(row * (h - Padding))..].Clear();
+        for (var y = 0; y < image.Height; y++)
+        {
+            var line = padded.Slice(row * (y + Padding), row);
+            line[..side].Clear();
+            image.Data.Slice(y * inner, inner).CopyTo(line[side..]);
+            line[(side + inner)..].Clear();
+        }
+
+        return padded;
+    }
+
+    private long FreeTexels()
+    {
+        long texels = 0;
+        foreach (var (_, area) in _free)
+        {
+            texels += area.Width * area.Height;
+        }
+
+        return texels;
+    }
+
+    // A sprite that went leaves its room, border and all, to the next ones that fit in it.
+    private void Release(Entry entry)
+    {
+        _free.Add((entry.Page, Rectangle.Inflate(entry.Area, Padding, Padding)));
+        Spare(entry);
+    }
+
+    // The smallest free room on the page that holds w × h; what the sprite leaves of it beside and
+    // below stays free.
+    private bool TakeFree(int page, int w, int h, out Point at)
+    {
+        var best = -1;
+        for (var i = 0; i < _free.Count; i++)
+        {
+            var (p, room) = _free[i];
+            if (p == page && room.Width >= w && room.Height >= h && (best < 0 || room.Width * room.Height < _free[best].Area.Width * _free[best].Area.Height))
+            {
+                best = i;
+            }
+        }
+
+        if (best < 0)
+        {
+            at = default;
+            return false;
+        }
+
+        var taken = _free[best].Area;
+        _free.RemoveAt(best);
+        KeepFree(page, new Rectangle(taken.X + w, taken.Y, taken.Width - w, h));
+        KeepFree(page, new Rectangle(taken.X, taken.Y + h, taken.Width, taken.Height - h));
+        at = taken.Location;
+        return true;
+    }
+
+    private void KeepFree(int page, Rectangle room)
+    {
+        if (room.Width >= MinFreeSide && room.Height >= MinFreeSide)
+        {
+            _free.Add((page, room));
+        }
     }
 
     // The key goes with it, so the source it holds (a text, a run-time picture) is not kept alive.

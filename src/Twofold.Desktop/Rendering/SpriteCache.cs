@@ -15,11 +15,16 @@ public sealed class SpriteCache
 {
     private const int WhiteSize = 4;
 
-    /// <summary>Frames between looks for run-time pictures no longer drawn.</summary>
+    /// <summary>Frames between looks for sprites no longer drawn.</summary>
     public const int SweepInterval = 60;
 
-    /// <summary>Frames a run-time picture stays in the atlas undrawn; its source may be gone for good.</summary>
-    public const int ImageLinger = 120;
+    /// <summary>Frames a sprite stays in the atlas undrawn: as long as a full atlas keeps it when it repacks.</summary>
+    public const int Linger = Atlas.StaleFrames;
+
+    /// <summary>Frames a text stays undrawn: texts are shown again most (a tile's number at the steps of its pop-in, a score coming back).</summary>
+    public const int TextLinger = 600;
+
+    private static readonly SpriteKind[] Swept = [SpriteKind.Picture, SpriteKind.Shape, SpriteKind.Image, SpriteKind.Shine];
 
     private readonly Atlas _atlas;
     private readonly PictureRasterizer _pictures;
@@ -38,16 +43,21 @@ public sealed class SpriteCache
     public PictureRasterizer Pictures => _pictures;
 
     /// <summary>
-    /// Starts a frame of the atlas; now and then lets go of run-time pictures that left the screen.
-    /// Texts stay until the atlas needs their room: one shown again (a tile's number at a step of its
-    /// pop-in, a score that comes back) needs no raster.
+    /// Starts a frame of the atlas; now and then lets go of sprites left undrawn a while (texts after
+    /// longer), whose room the next sprites then take: a full atlas repacks, moving every sprite it
+    /// keeps (20 ms, mostly reading them back), far less often.
     /// </summary>
     public void BeginFrame()
     {
         _atlas.BeginFrame();
         if (++_frames % SweepInterval == 0)
         {
-            _atlas.DropUnused(SpriteKind.Image, ImageLinger);
+            foreach (var kind in Swept)
+            {
+                _atlas.DropUnused(kind, Linger);
+            }
+
+            _atlas.DropUnused(SpriteKind.Text, TextLinger);
         }
     }
 

@@ -7,35 +7,41 @@ public sealed class AtlasTests
 {
     private readonly List<FakeTexturePage> _pages = [];
 
-    [Fact]
-    public void A_sprite_is_uploaded_once_with_a_transparent_border_over_old_texels_and_found_again_by_key()
+    [Theory]
+    [InlineData(64, 3, 2)]
+    [InlineData(512, 300, 250)]
+    public void A_sprite_is_uploaded_once_with_a_transparent_border_over_old_texels_and_found_again_by_key(int pageSize, int w, int h)
     {
-        using var atlas = NewAtlas(64, 1);
-        var key = new SpriteKey(SpriteKind.Shape, null, 3, 2);
+        using var atlas = NewAtlas(pageSize, 1);
+        var key = new SpriteKey(SpriteKind.Shape, null, w, h);
         atlas.BeginFrame();
         atlas.Add(new SpriteKey(SpriteKind.White, null, 1, 1), Solid(1, 1, 1));
         var page = _pages[0];
 
         // Texels a sprite dropped earlier left behind.
         page.Pixels.AsSpan().Fill(99);
-        var sprite = atlas.Add(key, Solid(3, 2, 200));
+        var sprite = atlas.Add(key, Solid(w, h, 200));
         var uploads = page.Uploads;
 
         Assert.True(atlas.TryGet(key, out var again));
         Assert.Equal(sprite, again);
         Assert.Equal(uploads, page.Uploads);
-        Assert.Equal((3, 2), (sprite.Width, sprite.Height));
-        var (x, y) = ((int)(sprite.U0 * 64), (int)(sprite.V0 * 64));
+        Assert.Equal((w, h), (sprite.Width, sprite.Height));
+        var (x, y) = ((int)Math.Round(sprite.U0 * pageSize), (int)Math.Round(sprite.V0 * pageSize));
         Assert.Equal(200, page.At(x, y).A);
-        Assert.Equal(200, page.At(x + 2, y + 1).A);
-        for (var bx = x - 1; bx <= x + 3; bx++)
+        Assert.Equal(200, page.At(x + w - 1, y + h - 1).A);
+        for (var bx = x - 1; bx <= x + w; bx++)
         {
             Assert.Equal(0, page.At(bx, y - 1).A);
-            Assert.Equal(0, page.At(bx, y + 2).A);
+            Assert.Equal(0, page.At(bx, y + h).A);
         }
 
-        Assert.Equal((0, 0), (page.At(x - 1, y + 1).A, page.At(x + 3, y + 1).A));
-        Assert.Equal(3 / 64f, sprite.U1 - sprite.U0, 6);
+        for (var by = y; by < y + h; by++)
+        {
+            Assert.Equal((0, 0), (page.At(x - 1, by).A, page.At(x + w, by).A));
+        }
+
+        Assert.Equal(w / (float)pageSize, sprite.U1 - sprite.U0, 6);
     }
 
     [Fact]
@@ -78,6 +84,71 @@ public sealed class AtlasTests
         Assert.Equal(20, AlphaAt(moved));
         Assert.Equal(50, AlphaAt(after));
         Assert.Equal(1, atlas.PageCount);
+    }
+
+    [Fact]
+    public void The_room_of_a_sprite_that_went_takes_new_sprites_with_no_repack_and_no_new_page()
+    {
+        using var atlas = NewAtlas(32, 2);
+        atlas.BeginFrame();
+        for (var i = 0; i < 4; i++)
+        {
+            atlas.Add(new SpriteKey(SpriteKind.Shape, null, 14, 14, i), Solid(14, 14, 10));
+        }
+
+        // The page is full; the sprite that goes leaves a room of 16 x 16 with its border.
+        for (var frame = 0; frame <= Atlas.StaleFrames; frame++)
+        {
+            atlas.BeginFrame();
+            for (var i = 1; i < 4; i++)
+            {
+                Assert.True(atlas.TryGet(new SpriteKey(SpriteKind.Shape, null, 14, 14, i), out _));
+            }
+        }
+
+        Assert.Equal(1, atlas.DropUnused(SpriteKind.Shape, Atlas.StaleFrames));
+        var page = _pages[0];
+        page.Pixels.AsSpan().Fill(99);
+
+        // Three 8 x 8 rooms' worth: one in the corner, two in what it leaves beside and below.
+        var added = Enumerable.Range(0, 3).Select(i => atlas.Add(new SpriteKey(SpriteKind.Picture, $"UI/{i}.svg", 6, 6), Solid(6, 6, (byte)(50 + i)))).ToList();
+
+        Assert.Equal((1, 0, false), (atlas.PageCount, atlas.Evictions, atlas.Repacked));
+        for (var i = 0; i < added.Count; i++)
+        {
+            var (x, y) = ((int)Math.Round(added[i].U0 * 32), (int)Math.Round(added[i].V0 * 32));
+            Assert.Equal(50 + i, page.At(x, y).A);
+            Assert.Equal(50 + i, page.At(x + 5, y + 5).A);
+            Assert.Equal((0, 0, 0, 0), (page.At(x - 1, y).A, page.At(x + 6, y + 5).A, page.At(x, y - 1).A, page.At(x + 5, y + 6).A));
+        }
+    }
+
+    [Fact]
+    public void Free_rooms_too_small_each_for_a_sprite_are_packed_together_before_another_page_is_taken()
+    {
+        using var atlas = NewAtlas(32, 2);
+        atlas.BeginFrame();
+        for (var i = 0; i < 4; i++)
+        {
+            atlas.Add(new SpriteKey(SpriteKind.Shape, null, 14, 14, i), Solid(14, 14, (byte)(10 + i)));
+        }
+
+        atlas.BeginFrame();
+        for (var i = 1; i < 4; i++)
+        {
+            Assert.True(atlas.TryGet(new SpriteKey(SpriteKind.Shape, null, 14, 14, i), out _));
+        }
+
+        Assert.Equal(1, atlas.DropUnused(SpriteKind.Shape, 0));
+        atlas.BeginFrame();
+        var small = atlas.Add(new SpriteKey(SpriteKind.Picture, "UI/Small.svg", 6, 6), Solid(6, 6, 60));
+
+        // Rooms of 8 x 8 and 16 x 8 are left; a sprite of 8 x 16 fits neither.
+        var tall = atlas.Add(new SpriteKey(SpriteKind.Picture, "UI/Tall.svg", 6, 14), Solid(6, 14, 70));
+
+        Assert.Equal((1, 1, true), (atlas.PageCount, atlas.Evictions, atlas.Repacked));
+        Assert.True(atlas.TryGet(new SpriteKey(SpriteKind.Picture, "UI/Small.svg", 6, 6), out small));
+        Assert.Equal((60, 70), (AlphaAt(small), AlphaAt(tall)));
     }
 
     [Theory]

@@ -109,22 +109,33 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
-    public void Run_time_pictures_leave_the_atlas_some_frames_after_they_were_last_drawn_and_package_pictures_stay()
+    public void Sprites_left_undrawn_a_while_leave_the_atlas_and_texts_only_after_longer()
     {
+        var texts = new BlankTexts();
+        var sprites = new SpriteCache(_atlas, _pictures, texts);
         var shown = Solid(8, 8, 255, 0, 0);
-        var replaced = Solid(8, 8, 0, 255, 0);
-        _sprites.Image(replaced, 8, 8, false, out _);
-        _sprites.Picture("UI/Pkg/Bar.svg", 40, 10, false, out _);
+        var text = new TextLayout(20, 10, 1);
+        sprites.Image(Solid(8, 8, 0, 255, 0), 8, 8, false, out _);
+        sprites.Picture("UI/Pkg/Bar.svg", 40, 10, false, out _);
+        sprites.Shape(ShapeKind.Ellipse, false, 30, 30, 0, 0);
+        sprites.Text(text, 1, false, out _);
 
-        for (var frame = 0; frame <= SpriteCache.ImageLinger + SpriteCache.SweepInterval; frame++)
+        for (var frame = 0; frame <= SpriteCache.Linger + SpriteCache.SweepInterval; frame++)
         {
-            _sprites.BeginFrame();
-            _sprites.Image(shown, 8, 8, false, out _);
+            sprites.BeginFrame();
+            sprites.Image(shown, 8, 8, false, out _);
         }
 
         Assert.Equal(2, _atlas.Count);
         Assert.True(_atlas.TryGet(new SpriteKey(SpriteKind.Image, shown, 8, 8), out _));
-        Assert.False(_atlas.TryGet(new SpriteKey(SpriteKind.Image, replaced, 8, 8), out _));
+
+        for (var frame = 0; frame <= SpriteCache.TextLinger; frame++)
+        {
+            sprites.BeginFrame();
+            sprites.Image(shown, 8, 8, false, out _);
+        }
+
+        Assert.Equal(1, _atlas.Count);
     }
 
     [Fact]
