@@ -7,10 +7,11 @@ namespace Twofold.Desktop.Rendering;
 /// <summary>
 /// Sprites packed into a few square pages. The first page may start smaller and grows to the full
 /// size before a second page is made, so a small scene holds little memory and needs one texture.
-/// The room of a sprite that went takes the next sprites that fit in it. A full atlas first drops the sprites not drawn for <see cref="StaleFrames"/> frames and packs
-/// the rest again, and only then takes a page more; with every page full, what the current frame
-/// did not draw goes. <see cref="Repacked"/> then tells the renderer that texture coordinates it
-/// already took are stale. No pixels are kept once uploaded: a repack reads them back from the pages.
+/// The room of a sprite that went takes the next sprites that fit in it. A full atlas first drops
+/// the sprites not drawn for <see cref="StaleFrames"/> frames and packs the rest again, and only
+/// then takes a page more; with every page full, what the current frame did not draw goes.
+/// <see cref="Repacked"/> then tells the renderer that texture coordinates it already took are
+/// stale. No pixels are kept once uploaded: a repack reads them back from the pages.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
