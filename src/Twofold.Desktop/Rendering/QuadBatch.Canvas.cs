@@ -300,23 +300,8 @@ public sealed partial class QuadBatch : IDisposable
 
     // The part in the clear colour, from the atlas's white texel: in the same draw call as what
     // follows.
-    private Command ClearQuad(Rectangle part) => new()
-    {
-        Texture = _white.Texture,
-        Color = _clear.R | ((uint)_clear.G << 8) | ((uint)_clear.B << 16) | (255u << 24),
-        X0 = part.Left,
-        Y0 = part.Top,
-        X1 = part.Right,
-        Y1 = part.Top,
-        X2 = part.Right,
-        Y2 = part.Bottom,
-        X3 = part.Left,
-        Y3 = part.Bottom,
-        U0 = _white.U0,
-        V0 = _white.V0,
-        U1 = _white.U1,
-        V1 = _white.V1,
-    };
+    private Command ClearQuad(Rectangle part) =>
+        Command.Unturned(_white.Texture, _clear.R | ((uint)_clear.G << 8) | ((uint)_clear.B << 16) | (255u << 24), part, _white.U0, _white.V0, _white.U1, _white.V1);
 
     // The scissor in force where command `index` is drawn.
     private Rectangle ScissorAt(ReadOnlySpan<Command> commands, int index)
@@ -384,12 +369,7 @@ public sealed partial class QuadBatch : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var (w, h) = ((float)_surfaceW, (float)_surfaceH);
-        var copy = new Command { Texture = source.Texture.Id, Color = uint.MaxValue };
-        (copy.X0, copy.Y0, copy.X1, copy.Y1) = (part.Left, part.Top, part.Right, part.Top);
-        (copy.X2, copy.Y2, copy.X3, copy.Y3) = (part.Right, part.Bottom, part.Left, part.Bottom);
-        (copy.U0, copy.U1) = (part.Left / w, part.Right / w);
-        (copy.V0, copy.V1) = (1 - (part.Top / h), 1 - (part.Bottom / h));
-        Emit(copy);
+        Emit(Command.Unturned(source.Texture.Id, uint.MaxValue, part, part.Left / w, 1 - (part.Top / h), part.Right / w, 1 - (part.Bottom / h)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

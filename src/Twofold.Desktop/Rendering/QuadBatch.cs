@@ -262,6 +262,25 @@ public sealed partial class QuadBatch
         public static bool Same(in Command a, in Command b) =>
             MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in b)));
 
+        /// <summary>A quad over a pixel box, unturned, showing the texture from (u0, v0) at its top left to (u1, v1).</summary>
+        public static Command Unturned(uint texture, uint color, Rectangle box, float u0, float v0, float u1, float v1) => new()
+        {
+            Texture = texture,
+            Color = color,
+            X0 = box.Left,
+            Y0 = box.Top,
+            X1 = box.Right,
+            Y1 = box.Top,
+            X2 = box.Right,
+            Y2 = box.Bottom,
+            X3 = box.Left,
+            Y3 = box.Bottom,
+            U0 = u0,
+            V0 = v0,
+            U1 = u1,
+            V1 = v1,
+        };
+
         /// <summary>The whole pixels a quad with these corners touches.</summary>
         public static Rectangle Cover(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3) =>
             Rectangle.FromLTRB(
